@@ -1,0 +1,146 @@
+using System.Collections;
+
+namespace Engine.Core;
+
+/// <summary>
+/// Runs timed routines after <c>Update</c> each frame. A routine yields null (next frame), a
+/// <see cref="YieldInstruction"/>, another <see cref="Coroutine"/> or a nested iterator (run in place).
+/// Routines of a component stop when it is destroyed or its object leaves the active hierarchy.
+/// </summary>
+public sealed class CoroutineScheduler
+{
+    private readonly Clock _clock;
+    private readonly List<Coroutine> _running = new();
+    private Coroutine[] _buffer = new Coroutine[16];
+
+    internal CoroutineScheduler(Clock clock) => _clock = clock;
+
+    public int RunningCount => _running.Count;
+
+    /// <summary>Starts a routine; its first step runs now.</summary>
+    public Coroutine Start(IEnumerator routine, Component? owner = null)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        var co = new Coroutine(routine, owner);
+        if (owner is not null && !owner.GameObject.ActiveInHierarchy)
+        {
+            Platform.Log.Warning($"Routine not started: '{owner.Name}' is inactive.");
+            co.Stop();
+            return co;
+        }
+        _running.Add(co);
+        Step(co);
+        return co;
+    }
+
+    /// <summary>Runs <paramref name="action"/> after <paramref name="seconds"/> of game or real time.</summary>
+    public Coroutine Delay(float seconds, Action action, bool realTime = false, Component? owner = null)
+    {
+        var co = Start(DelayRoutine(seconds, action, realTime), owner);
+        co._delayedCall = true;
+        return co;
+    }
+
+    private static IEnumerator DelayRoutine(float seconds, Action action, bool realTime)
+    {
+        if (seconds > 0f)
+            yield return realTime ? new WaitForSecondsRealtime(seconds) : new WaitForSeconds(seconds);
+        action();
+    }
+
+    /// <summary>Stops every routine of <paramref name="owner"/> (only its delayed calls when asked).</summary>
+    public void StopAll(Component owner, bool delayedCallsOnly = false)
+    {
+        for (int i = 0; i < _running.Count; i++)
+        {
+            var co = _running[i];
+            if (ReferenceEquals(co.Owner, owner) && (!delayedCallsOnly || co._delayedCall))
+                co.Stop();
+        }
+    }
+
+    internal void StopAllOf(GameObject go)
+    {
+        for (int i = 0; i < _running.Count; i++)
+        {
+            var owner = _running[i].Owner;
+            if (owner is not null && ReferenceEquals(owner._gameObject, go))
+                _running[i].Stop();
+        }
+    }
+
+    /// <summary>Advances every routine whose wait is over.</summary>
+    internal void Tick()
+    {
+        int n = _running.Count;
+        if (_buffer.Length < n)
+            _buffer = new Coroutine[Math.Max(n, _buffer.Length * 2)];
+        _running.CopyTo(_buffer);
+        for (int i = 0; i < n; i++)
+        {
+            var co = _buffer[i];
+            _buffer[i] = null!;
+            if (!co.IsRunning)
+                continue;
+            if (co.Owner is not null && !co.Owner.RoutineMayRun)
+            {
+                co.Stop();
+                continue;
+            }
+            if (co._waitingOn is YieldInstruction y && y.KeepWaiting(_clock))
+                continue;
+            co._waitingOn = null;
+            Step(co);
+        }
+        _running.RemoveAll(static c => !c.IsRunning);
+    }
+
+    private void Step(Coroutine co)
+    {
+        while (co.IsRunning && co._stack.Count > 0)
+        {
+            var top = co._stack.Peek();
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                Platform.Log.Error($"Routine of '{co.Owner?.Name ?? "(none)"}' failed: {e}");
+                co.Stop();
+                return;
+            }
+            if (!co.IsRunning)
+                return;
+            if (!moved)
+            {
+                co._stack.Pop();
+                continue;
+            }
+            switch (top.Current)
+            {
+                case null:
+                    co._waitingOn = null;
+                    return;
+                case IEnumerator nested:
+                    co._stack.Push(nested);
+                    continue;
+                case YieldInstruction y:
+                    y.Begin(_clock);
+                    if (!y.KeepWaiting(_clock) && y is not Coroutine)
+                    {
+                        // A zero-length wait still ends this frame's step.
+                        co._waitingOn = null;
+                        return;
+                    }
+                    co._waitingOn = y;
+                    return;
+                default:
+                    co._waitingOn = null;
+                    return;
+            }
+        }
+        co.Stop();
+    }
+}

@@ -1,0 +1,11 @@
+namespace Engine.Core;
+
+/// <summary>The engine systems every host installs; the headless host uses the null and scripted devices.</summary>
+public static class StandardSystems
+{
+    /// <summary>Installs the systems of the headless host.</summary>
+    public static void AddHeadless(EngineContext ctx)
+    {
+        _ = ctx;
+    }
+}
