@@ -79,7 +79,7 @@ public sealed partial class Sequence : Tween
             return;
         if (ReferenceEquals(tween, this) || tween._parent is not null || tween._started || tween._killed)
         {
-            Platform.Log.Warning("Only a fresh tween that is not yet running or in a sequence can be placed in a sequence; it is ignored.");
+            Platform.Log.Warning("Only a fresh tween that is not yet running or in a sequence can be placed in a sequence; it runs on its own instead.");
             return;
         }
         if (tween._loops < 0)
