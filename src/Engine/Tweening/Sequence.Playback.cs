@@ -76,6 +76,7 @@ public sealed partial class Sequence
             {
                 child._applied = true;
                 child._lastApplied = clamped;
+                child._position = clamped;
                 child.Render(clamped);
                 child.FireUpdate();
                 if (child._killed)

@@ -173,6 +173,25 @@ public class TweenControlTests
     }
 
     [Fact]
+    public void Routine_WaitsForATweenToComplete()
+    {
+        using var rig = new TweenRig();
+        var t = rig.ValueTo(1f, 0.5f);
+        rig.Host.Context.Routines.Start(WaitThenMark(t, rig.Mark("after")));
+
+        rig.Sample(4);
+
+        // Routines run before tweens in a frame, so the routine resumes on the frame after the end.
+        Assert.Equal(new[] { "after@0.75" }, rig.Events);
+    }
+
+    private static System.Collections.IEnumerator WaitThenMark(Tween t, Action mark)
+    {
+        yield return t.WaitForCompletion();
+        mark();
+    }
+
+    [Fact]
     public void FailingSetter_IsLoggedAndStopsThatTweenOnly()
     {
         using var rig = new TweenRig();
