@@ -93,23 +93,27 @@ public class SequenceTests
         Assert.Equal((1f, 0f), (x, z));
     }
 
+    // Frames of 5/16 s straddle the part boundaries, so in one frame one part ends and the next
+    // moves: the parts must hand the value on in playing order, both forward and backward.
+    // Callbacks fire when a forward pass reaches them, never on the way back.
     [Theory]
-    [InlineData(LoopType.Yoyo, new[] { 0.5f, 1f, 1.5f, 2f, 1.5f, 1f, 0.5f, 0f }, 1)]
-    [InlineData(LoopType.Restart, new[] { 0.5f, 1f, 1.5f, 0f, 0.5f, 1f, 1.5f, 2f }, 2)]
+    [InlineData(LoopType.Yoyo, new[] { 0.625f, 1.25f, 1.875f, 1.5f, 0.875f, 0.25f, 0f }, 1)]
+    [InlineData(LoopType.Restart, new[] { 0.625f, 1.25f, 1.875f, 0.5f, 1.125f, 1.75f, 2f }, 2)]
     public void SequenceLoops_ReplayOrReverseTheTimeline(LoopType type, float[] expected, int callbacks)
     {
         using var rig = new TweenRig();
-        int calls = 0;
+        int atStart = 0, atEnd = 0;
         var seq = Tweens.Sequence()
             .Append(rig.ValueTo(1f, 0.5f))
             .Append(rig.ValueTo(2f, 0.5f))
-            .AppendCallback(() => calls++)
+            .AppendCallback(() => atEnd++)
+            .InsertCallback(0f, () => atStart++)
             .SetLoops(2, type);
 
-        var values = rig.Sample(8);
+        var values = rig.Sample(7, 0.3125f);
 
         Assert.Equal(expected, values);
-        Assert.Equal(callbacks, calls);
+        Assert.Equal((callbacks, callbacks), (atStart, atEnd));
         Assert.True(seq.IsComplete);
     }
 
