@@ -10,6 +10,7 @@ public sealed class Coroutine : YieldInstruction
     internal bool _timedWait;
     internal bool _timedWaitReal;
     internal double _waitUntil;
+    internal int _steppedFrame = -1;
     internal bool _delayedCall;
 
     internal Coroutine(IEnumerator routine, Component? owner)

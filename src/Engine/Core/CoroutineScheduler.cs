@@ -43,8 +43,11 @@ public sealed class CoroutineScheduler
 
     private static IEnumerator DelayRoutine(float seconds, Action action, bool realTime)
     {
+        // Even a zero delay is deferred to the routine pass, never run inside the caller.
         if (seconds > 0f)
             yield return realTime ? new WaitForSecondsRealtime(seconds) : new WaitForSeconds(seconds);
+        else
+            yield return null;
         action();
     }
 
@@ -87,7 +90,8 @@ public sealed class CoroutineScheduler
                 co.Stop();
                 continue;
             }
-            if (StillWaiting(co))
+            // A routine that already ran this frame (started during Update, say) waits for the next.
+            if (co._steppedFrame == _clock.FrameCount || StillWaiting(co))
                 continue;
             co._waitingOn = null;
             co._timedWait = false;
@@ -118,6 +122,7 @@ public sealed class CoroutineScheduler
 
     private void Step(Coroutine co)
     {
+        co._steppedFrame = _clock.FrameCount;
         while (co.IsRunning && co._stack.Count > 0)
         {
             var top = co._stack.Peek();

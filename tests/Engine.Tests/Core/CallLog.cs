@@ -24,6 +24,7 @@ public sealed class Probe : Component
     public Action<Probe>? OnAwakeHook;
     public Action<Probe>? OnEnableHook;
     public Action<Probe>? OnUpdateHook;
+    public Action<Probe>? OnDisableHook;
 
     protected internal override void Awake()
     {
@@ -58,7 +59,11 @@ public sealed class Probe : Component
             Log.Add(Label + ".LateUpdate");
     }
 
-    protected internal override void OnDisable() => Log.Add(Label + ".OnDisable");
+    protected internal override void OnDisable()
+    {
+        Log.Add(Label + ".OnDisable");
+        OnDisableHook?.Invoke(this);
+    }
 
     protected internal override void OnDestroy() => Log.Add(Label + ".OnDestroy");
 

@@ -150,6 +150,22 @@ public sealed class LifecycleTests
             "p.Awake p.OnEnable p.Start"
         },
         {
+            "a disable callback destroys an earlier sibling at once: the later sibling is still disabled",
+            (host, log) =>
+            {
+                var go = new GameObject("a");
+                var first = Probe.Attach(go, log, "x", p => p.RecordFrames = false);
+                Probe.Attach(go, log, "y", p => p.RecordFrames = false);
+                Probe.Attach(go, log, "z", p => p.RecordFrames = false);
+                host.Step();
+                log.Clear();
+                go.GetComponents<Probe>()[1].OnDisableHook = _ => EngineObject.DestroyImmediate(first);
+                go.SetActive(false);
+                go.SetActive(true);
+            },
+            "x.OnDisable y.OnDisable x.OnDestroy z.OnDisable y.OnEnable z.OnEnable"
+        },
+        {
             "update deactivates an object later in the loop: it is skipped this frame",
             (host, log) =>
             {

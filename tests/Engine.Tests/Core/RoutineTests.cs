@@ -171,4 +171,47 @@ public sealed class RoutineTests
         host.RunFrames(3);
         Assert.Equal(new[] { "b", "b", "b" }, log);
     }
+
+    public sealed class Starter : Component
+    {
+        public readonly List<int> Resumes = new();
+        public Action? InUpdate;
+
+        protected internal override void Update()
+        {
+            if (Time.FrameCount == 2)
+                InUpdate?.Invoke();
+        }
+    }
+
+    [Fact]
+    public void RoutineStartedInUpdate_RunsToItsFirstYield_ThenOncePerFrame()
+    {
+        using var host = new HeadlessHost(seed: 1);
+        var starter = new GameObject("s").AddComponent<Starter>();
+        starter.InUpdate = () => starter.StartCoroutine(Frames(starter.Resumes));
+        host.RunFrames(4);
+        Assert.Equal(new[] { 2, 3, 4 }, starter.Resumes);
+
+        static IEnumerator Frames(List<int> into)
+        {
+            while (true)
+            {
+                into.Add(Time.FrameCount);
+                yield return null;
+            }
+        }
+    }
+
+    [Fact]
+    public void ZeroDelayCall_IsDeferred_NotRunInsideTheCaller()
+    {
+        var (host, owner) = Make();
+        using var _ = host;
+        var log = new List<string>();
+        owner.Invoke(() => log.Add("call"), 0f);
+        log.Add("after Invoke");
+        host.Step();
+        Assert.Equal(new[] { "after Invoke", "call" }, log);
+    }
 }
