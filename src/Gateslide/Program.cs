@@ -15,6 +15,8 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        // Players see warnings and errors on the terminal; gateslide.log keeps every line.
+        Log.ConsoleLevel = LogLevel.Warning;
         // Standard output is buffered: the automation driver flushes it after every command.
         using var stdout = new StreamWriter(Console.OpenStandardOutput(), new UTF8Encoding(false)) { AutoFlush = false };
         try
