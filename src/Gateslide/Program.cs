@@ -1,11 +1,191 @@
+using System.Text;
+using Engine.Automation;
+using Engine.Core;
+using Engine.Platform;
+using Game;
+
 namespace Gateslide;
 
-/// <summary>Entry point: parses the command line and runs the window or the headless host.</summary>
+/// <summary>Entry point: parses the command line and runs the window, the headless host or a tool.</summary>
 public static class Program
 {
+    public const int ExitOk = 0;
+    public const int ExitFailure = 1;
+    public const int ExitUsage = 2;
+
     public static int Main(string[] args)
     {
-        _ = args;
-        return 0;
+        // Players see warnings and errors on the terminal; gateslide.log keeps every line.
+        Log.ConsoleLevel = LogLevel.Warning;
+        // Standard output is buffered: the automation driver flushes it after every command.
+        using var stdout = new StreamWriter(Console.OpenStandardOutput(), new UTF8Encoding(false)) { AutoFlush = false };
+        try
+        {
+            return Run(args, Console.In, stdout, Console.Error);
+        }
+        finally
+        {
+            stdout.Flush();
+        }
+    }
+
+    internal static int Run(string[] args, TextReader stdin, TextWriter stdout, TextWriter stderr)
+    {
+        if (!LaunchOptions.TryParse(args, out var options, out var error))
+        {
+            stderr.WriteLine($"gateslide: {error}");
+            stderr.WriteLine();
+            stderr.Write(LaunchOptions.Usage);
+            return ExitUsage;
+        }
+        if (options.Help)
+        {
+            stdout.Write(LaunchOptions.Usage);
+            return ExitOk;
+        }
+        if (options.Version)
+        {
+            stdout.WriteLine($"{AppInfo.ProductName} {AppInfo.Version}");
+            return ExitOk;
+        }
+        if (options.ContentDir is not null)
+        {
+            var content = Path.GetFullPath(options.ContentDir);
+            if (!Directory.Exists(content))
+            {
+                stderr.WriteLine($"gateslide: --content: the folder '{options.ContentDir}' does not exist");
+                return ExitUsage;
+            }
+            Resources.ContentRoot = content;
+        }
+        if (options.ValidateLevels)
+            return RunValidateLevels(options);
+        if (!ChooseDataFolder(options, stderr))
+            return ExitUsage;
+        if (options.DataFolderPath is not null)
+            Log.OpenFile(options.DataFolderPath);
+        Log.Info($"{AppInfo.ProductName} {AppInfo.Version} starting {(options.Headless ? "headless" : "in a window")}; data folder: {options.DataFolderPath ?? "none (memory only)"}.");
+        try
+        {
+            return options.Headless ? RunHeadless(options, stdin, stdout, stderr) : RunWindow(options);
+        }
+        finally
+        {
+            Log.CloseFile();
+        }
+    }
+
+    /// <summary>
+    /// Resolves and creates the data folder. One named with --data-dir that cannot be used is an
+    /// error; otherwise an unusable folder is logged and the run keeps its data in memory.
+    /// </summary>
+    private static bool ChooseDataFolder(LaunchOptions options, TextWriter stderr)
+    {
+        string folder;
+        try
+        {
+            folder = DataFolder.Resolve(options.DataDir);
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            if (options.DataDir is not null)
+            {
+                stderr.WriteLine($"gateslide: --data-dir: cannot use '{options.DataDir}': {e.Message}");
+                return false;
+            }
+            Log.Warning($"Cannot use the data folder ({e.Message}); saves and preferences stay in memory for this run.");
+            options.DataFolderPath = null;
+            return true;
+        }
+        options.DataFolderPath = folder;
+        return true;
+    }
+
+    /// <summary>
+    /// Everything an engine needs from the command line before the game registers itself: the
+    /// platform state on the chosen data folder and the screen size. Both hosts call it.
+    /// </summary>
+    internal static void ConfigureEngine(EngineContext ctx, LaunchOptions options)
+    {
+        PlatformSystem.Install(ctx, options.DataFolderPath);
+        if (options.Size is Vec2i size)
+            ctx.SetScreenSize(size.X, size.Y);
+    }
+
+    private static int RunHeadless(LaunchOptions options, TextReader stdin, TextWriter stdout, TextWriter stderr)
+    {
+        TextReader? scriptFile = null;
+        if (options.Script is not null && options.Script != "-")
+        {
+            try
+            {
+                scriptFile = new StreamReader(options.Script, Encoding.UTF8);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                stderr.WriteLine($"gateslide: --script: cannot read '{options.Script}': {e.Message}");
+                return ExitUsage;
+            }
+        }
+        using var scriptReader = scriptFile;
+        using var host = new HeadlessHost(options.Seed);
+        ConfigureEngine(host.Context, options);
+        var driver = options.Script is null ? null : new AutomationDriver(host, scriptFile ?? stdin, stdout);
+        GameSetup.Register(host.Context);
+        if (!OpenStartScene(host.Context, options, stderr))
+            return ExitUsage;
+        if (driver is not null)
+            return driver.Run();
+        for (int i = 0; i < options.Frames && !host.Context.QuitRequested; i++)
+            host.Step();
+        return ExitOk;
+    }
+
+    /// <summary>Loads the scene named by --scene, else the game's start scene; false (with a message) for an unknown name.</summary>
+    private static bool OpenStartScene(EngineContext ctx, LaunchOptions options, TextWriter stderr)
+    {
+        if (options.Level is not null)
+            Log.Warning("--level has no effect in this build yet.");
+        if (options.Colorblind)
+            Log.Warning("--colorblind has no effect in this build yet.");
+        var name = options.Scene ?? GameSetup.StartScene;
+        if (name is null)
+            return true;
+        if (!ctx.Scenes.IsRegistered(name))
+        {
+            var known = string.Join(", ", ctx.Scenes.RegisteredScenes.Order(StringComparer.Ordinal));
+            stderr.WriteLine($"gateslide: --scene: no scene named '{name}'" + (known.Length > 0 ? $" (known: {known})" : " (this build has none)"));
+            return false;
+        }
+        ctx.Scenes.LoadScene(name);
+        return true;
+    }
+
+    // ---- Window: wired to the window host at merge. ----
+
+    /// <summary>
+    /// THE WINDOW CALL SITE. Runs the game in a Raylib window: the window host builds its engine,
+    /// calls <see cref="ConfigureEngine"/> and <see cref="GameSetup.Register"/> on it, opens the start
+    /// scene like <see cref="OpenStartScene"/>, and honours --size, --fullscreen, --screenshot, --frames.
+    /// Until the window host is part of this build it says so and returns 1.
+    /// </summary>
+    private static int RunWindow(LaunchOptions options)
+    {
+        _ = options;
+        Console.Error.WriteLine("gateslide: the window is not available in this build; run with --headless --script FILE (see --help).");
+        return ExitFailure;
+    }
+
+    /// <summary>
+    /// THE LEVEL-CHECK CALL SITE (--validate-levels [DIR]): checks every level file, prints one line
+    /// per problem, returns 0 when all are valid and 1 otherwise. Until the level validator is part
+    /// of this build it says so and returns 1.
+    /// </summary>
+    private static int RunValidateLevels(LaunchOptions options)
+    {
+        _ = options;
+        Console.Error.WriteLine("gateslide: --validate-levels is not available in this build yet.");
+        return ExitFailure;
     }
 }

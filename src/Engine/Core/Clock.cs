@@ -15,6 +15,9 @@ public sealed class Clock
     private DateTime _utcBase;
     private TimeSpan _utcOffset;
     private readonly Func<DateTime>? _realUtc;
+    private float _timeScale = 1f;
+    private float _fixedDeltaTime = 0.02f;
+    private float _maximumDeltaTime = 1f / 3f;
 
     /// <param name="realUtc">Source of the wall clock (the window host); null derives UTC from the manual clock.</param>
     /// <param name="utcStart">Starting moment of a manual clock (UTC).</param>
@@ -43,17 +46,32 @@ public sealed class Clock
     /// <summary>Real length of this frame.</summary>
     public float UnscaledDeltaTime { get; private set; }
 
-    /// <summary>Factor from real to game time; 0 stops game time (real-time waits go on).</summary>
-    public float TimeScale { get; set; } = 1f;
+    /// <summary>Factor from real to game time; 0 stops game time (real-time waits go on). Negative or NaN counts as 0.</summary>
+    public float TimeScale
+    {
+        get => _timeScale;
+        set => _timeScale = float.IsNaN(value) || value < 0f ? 0f : value;
+    }
 
-    /// <summary>Length of one physics step in game seconds.</summary>
-    public float FixedDeltaTime { get; set; } = 0.02f;
+    /// <summary>Length of one physics step in game seconds (at least <see cref="MinimumFixedDeltaTime"/>, so the step loop always ends).</summary>
+    public float FixedDeltaTime
+    {
+        get => _fixedDeltaTime;
+        set => _fixedDeltaTime = float.IsFinite(value) ? MathF.Max(value, MinimumFixedDeltaTime) : 0.02f;
+    }
+
+    /// <summary>Shortest physics step accepted.</summary>
+    public const float MinimumFixedDeltaTime = 0.0005f;
 
     /// <summary>Game time at the current or last physics step.</summary>
     public float FixedTime => (float)_fixedTime;
 
     /// <summary>Longest game time one frame may advance (a long stall does not run hundreds of steps).</summary>
-    public float MaximumDeltaTime { get; set; } = 1f / 3f;
+    public float MaximumDeltaTime
+    {
+        get => _maximumDeltaTime;
+        set => _maximumDeltaTime = float.IsFinite(value) && value > 0f ? value : 1f / 3f;
+    }
 
     /// <summary>Frames begun since start (the first frame is 1).</summary>
     public int FrameCount { get; private set; }
@@ -79,12 +97,12 @@ public sealed class Clock
     /// <summary>Starts a frame of the given real length; returns the number of physics steps to run.</summary>
     internal int BeginFrame(float realDelta)
     {
-        if (realDelta < 0f || float.IsNaN(realDelta))
+        if (!float.IsFinite(realDelta) || realDelta < 0f)
             realDelta = 0f;
         FrameCount++;
         UnscaledDeltaTime = realDelta;
         _unscaledTime += realDelta;
-        float scaled = MathF.Min(realDelta * MathF.Max(TimeScale, 0f), MaximumDeltaTime);
+        float scaled = MathF.Min(realDelta * _timeScale, MaximumDeltaTime);
         ScaledFrameDelta = scaled;
         _time += scaled;
         _accumulator += scaled;

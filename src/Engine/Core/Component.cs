@@ -38,10 +38,11 @@ public abstract class Component : EngineObject
             _enabled = value;
             if (_gameObject is not null && _gameObject.ActiveInHierarchy && _awoken)
             {
+                // The object's own engine, which need not be the current one of this thread.
                 if (value)
-                    EngineContext.Current.CallEnable(this);
+                    _gameObject.Context.CallEnable(this);
                 else
-                    EngineContext.Current.CallDisable(this);
+                    _gameObject.Context.CallDisable(this);
             }
         }
     }

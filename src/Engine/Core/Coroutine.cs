@@ -7,6 +7,10 @@ public sealed class Coroutine : YieldInstruction
 {
     internal readonly Stack<IEnumerator> _stack = new(2);
     internal object? _waitingOn;
+    internal bool _timedWait;
+    internal bool _timedWaitReal;
+    internal double _waitUntil;
+    internal int _steppedFrame = -1;
     internal bool _delayedCall;
 
     internal Coroutine(IEnumerator routine, Component? owner)
@@ -26,6 +30,7 @@ public sealed class Coroutine : YieldInstruction
         IsRunning = false;
         _stack.Clear();
         _waitingOn = null;
+        _timedWait = false;
     }
 
     internal override bool KeepWaiting(Clock clock) => IsRunning;

@@ -43,8 +43,11 @@ public sealed class CoroutineScheduler
 
     private static IEnumerator DelayRoutine(float seconds, Action action, bool realTime)
     {
+        // Even a zero delay is deferred to the routine pass, never run inside the caller.
         if (seconds > 0f)
             yield return realTime ? new WaitForSecondsRealtime(seconds) : new WaitForSeconds(seconds);
+        else
+            yield return null;
         action();
     }
 
@@ -87,16 +90,39 @@ public sealed class CoroutineScheduler
                 co.Stop();
                 continue;
             }
-            if (co._waitingOn is YieldInstruction y && y.KeepWaiting(_clock))
+            // A routine that already ran this frame (started during Update, say) waits for the next.
+            if (co._steppedFrame == _clock.FrameCount || StillWaiting(co))
                 continue;
             co._waitingOn = null;
+            co._timedWait = false;
             Step(co);
         }
         _running.RemoveAll(static c => !c.IsRunning);
     }
 
+    private double Now(bool realTime) => realTime ? _clock.UnscaledTimeAsDouble : _clock.TimeAsDouble;
+
+    private bool StillWaiting(Coroutine co)
+    {
+        if (co._timedWait)
+            return Now(co._timedWaitReal) < co._waitUntil - 1e-6;
+        if (co._waitingOn is not YieldInstruction y)
+            return false;
+        try
+        {
+            return y.KeepWaiting(_clock);
+        }
+        catch (Exception e)
+        {
+            Platform.Log.Error($"Wait condition of a routine of '{co.Owner?.Name ?? "(none)"}' failed; the routine is stopped: {e}");
+            co.Stop();
+            return true;
+        }
+    }
+
     private void Step(Coroutine co)
     {
+        co._steppedFrame = _clock.FrameCount;
         while (co.IsRunning && co._stack.Count > 0)
         {
             var top = co._stack.Peek();
@@ -126,14 +152,15 @@ public sealed class CoroutineScheduler
                 case IEnumerator nested:
                     co._stack.Push(nested);
                     continue;
+                case YieldInstruction y when y.TryGetDuration(out float seconds, out bool realTime):
+                    // Even a zero-length wait ends this frame's step.
+                    co._waitingOn = y;
+                    co._timedWait = true;
+                    co._timedWaitReal = realTime;
+                    co._waitUntil = Now(realTime) + seconds;
+                    return;
                 case YieldInstruction y:
                     y.Begin(_clock);
-                    if (!y.KeepWaiting(_clock) && y is not Coroutine)
-                    {
-                        // A zero-length wait still ends this frame's step.
-                        co._waitingOn = null;
-                        return;
-                    }
                     co._waitingOn = y;
                     return;
                 default:

@@ -283,18 +283,31 @@ public sealed partial class EngineContext
         go._activeInHierarchy = now;
         if (!now)
             Routines.StopAllOf(go);
-        var comps = go.Components;
-        for (int i = 0; i < comps.Count; i++)
+        // A snapshot: callbacks may add or destroy components of this object while we walk it.
+        var live = go.Components;
+        int count = live.Count;
+        var comps = System.Buffers.ArrayPool<Component>.Shared.Rent(Math.Max(count, 1));
+        for (int i = 0; i < count; i++)
+            comps[i] = live[i];
+        try
         {
-            if (go._activeInHierarchy != now)
-                return; // a callback changed the state again and has propagated it itself
-            var c = comps[i];
-            if (c._destroyed)
-                continue;
-            if (now)
-                Wake(c);
-            else
-                CallDisable(c);
+            for (int i = 0; i < count; i++)
+            {
+                if (go._activeInHierarchy != now)
+                    return; // a callback changed the state again and has propagated it itself
+                var c = comps[i];
+                if (c._destroyed)
+                    continue;
+                if (now)
+                    Wake(c);
+                else
+                    CallDisable(c);
+            }
+        }
+        finally
+        {
+            Array.Clear(comps, 0, count);
+            System.Buffers.ArrayPool<Component>.Shared.Return(comps);
         }
         var t = go.Transform;
         for (int i = 0; i < t.ChildCount; i++)

@@ -1,10 +1,10 @@
 namespace Engine.Core;
 
 /// <summary>
-/// Handle of an asynchronous scene load. The scene is prepared in the frame after the request
-/// (<see cref="Progress"/> reaches 0.9) and activated on the first frame after that on which
-/// <see cref="AllowSceneActivation"/> is true; then <see cref="IsDone"/> is set and
-/// <see cref="Completed"/> is raised.
+/// Handle of an asynchronous scene load. At the start of the first frame after the request the
+/// scene is prepared (<see cref="Progress"/> reaches 0.9); it is activated at the start of the first
+/// frame from then on that finds <see cref="AllowSceneActivation"/> true (possibly that same frame);
+/// then <see cref="IsDone"/> is set and <see cref="Completed"/> is raised.
 /// </summary>
 public sealed class SceneLoadOperation
 {

@@ -73,7 +73,10 @@ public sealed class SceneManager
     public SceneLoadOperation UnloadSceneAsync(Scene scene)
     {
         var op = new SceneLoadOperation(scene.Name, LoadSceneMode.Additive, _ctx.Clock.FrameCount);
-        DestroyScene(scene);
+        if (scene.IsKeptScene || !_loaded.Contains(scene))
+            Platform.Log.Warning($"Scene '{scene.Name}' is not a loaded scene; nothing unloaded.");
+        else
+            DestroyScene(scene, keepOneLoaded: true);
         _ctx.MainThread.Post(() =>
         {
             op.Progress = 1f;
@@ -114,7 +117,14 @@ public sealed class SceneManager
             op.Scene = Activate(op.SceneName, _factories[op.SceneName], op.Mode);
             op.Progress = 1f;
             op.IsDone = true;
-            op.RaiseCompleted();
+            try
+            {
+                op.RaiseCompleted();
+            }
+            catch (Exception e)
+            {
+                Platform.Log.Error($"Scene '{op.SceneName}' load callback failed: {e}");
+            }
         }
     }
 
@@ -122,18 +132,34 @@ public sealed class SceneManager
     {
         if (mode == LoadSceneMode.Single)
         {
+            // The new scene replaces every loaded one, so no empty stand-in scene is left behind.
             foreach (var s in _loaded.ToArray())
-                DestroyScene(s);
+                DestroyScene(s, keepOneLoaded: false);
         }
         var scene = new Scene(name);
         _loaded.Add(scene);
         ActiveScene = scene;
-        factory().Compose();
-        SceneLoaded?.Invoke(scene);
+        try
+        {
+            factory().Compose();
+        }
+        catch (Exception e)
+        {
+            // What was composed before the fault stays; the loop must go on.
+            Platform.Log.Error($"Scene '{name}' failed to compose: {e}");
+        }
+        try
+        {
+            SceneLoaded?.Invoke(scene);
+        }
+        catch (Exception e)
+        {
+            Platform.Log.Error($"Scene '{name}' loaded callback failed: {e}");
+        }
         return scene;
     }
 
-    private void DestroyScene(Scene scene)
+    private void DestroyScene(Scene scene, bool keepOneLoaded)
     {
         foreach (var root in scene.RootObjects.ToArray())
             _ctx.DestroyNow(root);
@@ -141,12 +167,19 @@ public sealed class SceneManager
         _loaded.Remove(scene);
         if (ActiveScene == scene)
         {
-            if (_loaded.Count == 0)
-                _loaded.Add(ActiveScene = new Scene("Untitled"));
-            else
+            if (_loaded.Count > 0)
                 ActiveScene = _loaded[^1];
+            else if (keepOneLoaded)
+                _loaded.Add(ActiveScene = new Scene("Untitled"));
         }
-        SceneUnloaded?.Invoke(scene);
+        try
+        {
+            SceneUnloaded?.Invoke(scene);
+        }
+        catch (Exception e)
+        {
+            Platform.Log.Error($"Scene '{scene.Name}' unloaded callback failed: {e}");
+        }
     }
 
     public void SetActiveScene(Scene scene)

@@ -136,10 +136,12 @@ public sealed class Transform : EngineObject
         set => LocalRotation = _parent is null ? value : Quaternion.Inverse(_parent.Rotation) * value;
     }
 
-    /// <summary>World Euler angles in degrees (0–360).</summary>
+    /// <summary>World Euler angles in degrees, each in [0, 360) (a root object's own angles, wrapped).</summary>
     public Vec3 EulerAngles
     {
-        get => _parent is null ? _localEuler : EulerMath.ToEuler(Rotation);
+        get => _parent is null
+            ? new Vec3(EulerMath.Wrap(_localEuler.X), EulerMath.Wrap(_localEuler.Y), EulerMath.Wrap(_localEuler.Z))
+            : EulerMath.ToEuler(Rotation);
         set
         {
             if (_parent is null)

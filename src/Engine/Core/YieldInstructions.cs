@@ -8,24 +8,47 @@ public abstract class YieldInstruction
 
     /// <summary>True while the routine must keep waiting.</summary>
     internal abstract bool KeepWaiting(Clock clock);
+
+    /// <summary>
+    /// For waits that count seconds: how long, and on which clock. The deadline is kept by the
+    /// waiting routine, not here, so one instance can be cached and yielded by many routines.
+    /// </summary>
+    internal virtual bool TryGetDuration(out float seconds, out bool realTime)
+    {
+        seconds = 0f;
+        realTime = false;
+        return false;
+    }
 }
 
-/// <summary>Waits the given number of game seconds (stands still while the time scale is 0).</summary>
+/// <summary>Waits the given number of game seconds (stands still while the time scale is 0). One instance may be shared.</summary>
 public sealed class WaitForSeconds(float seconds) : YieldInstruction
 {
-    private double _until;
     public float Seconds { get; } = seconds;
-    internal override void Begin(Clock clock) => _until = clock.TimeAsDouble + Seconds;
-    internal override bool KeepWaiting(Clock clock) => clock.TimeAsDouble < _until - 1e-6;
+
+    internal override bool KeepWaiting(Clock clock) => false;
+
+    internal override bool TryGetDuration(out float seconds, out bool realTime)
+    {
+        seconds = Seconds;
+        realTime = false;
+        return true;
+    }
 }
 
-/// <summary>Waits the given number of real seconds, whatever the time scale.</summary>
+/// <summary>Waits the given number of real seconds, whatever the time scale. One instance may be shared.</summary>
 public sealed class WaitForSecondsRealtime(float seconds) : YieldInstruction
 {
-    private double _until;
     public float Seconds { get; } = seconds;
-    internal override void Begin(Clock clock) => _until = clock.UnscaledTimeAsDouble + Seconds;
-    internal override bool KeepWaiting(Clock clock) => clock.UnscaledTimeAsDouble < _until - 1e-6;
+
+    internal override bool KeepWaiting(Clock clock) => false;
+
+    internal override bool TryGetDuration(out float seconds, out bool realTime)
+    {
+        seconds = Seconds;
+        realTime = true;
+        return true;
+    }
 }
 
 /// <summary>Waits until the condition holds (checked once per frame).</summary>

@@ -1,0 +1,21 @@
+using Engine.Core;
+
+namespace Game;
+
+/// <summary>
+/// The one place where the game plugs into an engine: its scenes are registered here, for the
+/// window and the headless host alike (and by tests that run the real game). When the automation
+/// driver runs, it is already installed on the engine (<c>ctx.GetSystem&lt;AutomationDriver&gt;()</c>),
+/// so the game's driver commands and state sections are registered here too.
+/// </summary>
+public static class GameSetup
+{
+    /// <summary>The scene opened when neither <c>--scene</c> nor <c>--level</c> names one; null while the game has none.</summary>
+    public static string? StartScene => null;
+
+    /// <summary>Registers the game's scenes on <paramref name="ctx"/>. Nothing is registered yet.</summary>
+    public static void Register(EngineContext ctx)
+    {
+        ArgumentNullException.ThrowIfNull(ctx);
+    }
+}

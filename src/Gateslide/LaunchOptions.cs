@@ -1,0 +1,162 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+using Engine.Core;
+
+namespace Gateslide;
+
+/// <summary>
+/// The command line of the executable, parsed and checked. Options take their value as the next
+/// argument or after '=' (<c>--seed 5</c>, <c>--seed=5</c>); each may be given once.
+/// </summary>
+public sealed partial class LaunchOptions
+{
+    public const int MaxWindowSide = 16384;
+
+    public bool Help { get; private set; }
+    public bool Version { get; private set; }
+
+    /// <summary><c>--data-dir DIR</c>: overrides the data folder.</summary>
+    public string? DataDir { get; private set; }
+
+    /// <summary><c>--content DIR</c>: the folder holding levels/ and settings/.</summary>
+    public string? ContentDir { get; private set; }
+
+    /// <summary><c>--seed N</c>: fixes the shared random generator.</summary>
+    public int? Seed { get; private set; }
+
+    /// <summary>No window: <c>--headless</c>, or implied by <c>--script</c>.</summary>
+    public bool Headless { get; private set; }
+
+    /// <summary><c>--script FILE</c>: the automation driver's script; "-" is standard input.</summary>
+    public string? Script { get; private set; }
+
+    /// <summary><c>--size WxH</c>: the window size (the headless screen size with <c>--headless</c>).</summary>
+    public Vec2i? Size { get; private set; }
+
+    public bool Fullscreen { get; private set; }
+
+    /// <summary><c>--screenshot FILE</c>: a PNG of the window after <see cref="Frames"/> frames, then quit.</summary>
+    public string? Screenshot { get; private set; }
+
+    /// <summary><c>--frames N</c>: run N frames, then quit.</summary>
+    public int? Frames { get; private set; }
+
+    /// <summary><c>--scene NAME</c>: the scene to open.</summary>
+    public string? Scene { get; private set; }
+
+    /// <summary><c>--level N</c>: level number N (1-based) to open directly.</summary>
+    public int? Level { get; private set; }
+
+    /// <summary><c>--validate-levels [DIR]</c>: check level files and exit.</summary>
+    public bool ValidateLevels { get; private set; }
+
+    /// <summary>The folder given to <c>--validate-levels</c>, or null for the shipped levels.</summary>
+    public string? ValidateLevelsDir { get; private set; }
+
+    /// <summary><c>--colorblind</c>: colour symbols on blocks, doors and coloured pieces.</summary>
+    public bool Colorblind { get; private set; }
+
+    /// <summary>The data folder chosen at start-up (null: this run keeps its data in memory); set by the program, not parsed.</summary>
+    public string? DataFolderPath { get; internal set; }
+
+    public static string Usage => """
+        Usage: gateslide [options]
+
+        Plays Gateslide in a window; with --headless it runs without one.
+
+        Options:
+          --help                   show this help and exit
+          --version                print the version and exit
+          --data-dir DIR           keep saves, preferences and the log in DIR
+                                   (else $GATESLIDE_DATA_DIR, else the user's data folder)
+          --content DIR            load levels and settings from DIR (default: content/ beside the program)
+          --seed N                 fix the shared random generator (a whole number)
+          --headless               run without a window; needs --script or --frames
+          --script FILE            run the automation driver on FILE ("-" = standard input); implies --headless
+          --frames N               run N frames, then quit (with --screenshot: then write it)
+          --size WxH               window size in pixels (default 540x960); with --headless, the screen size
+          --fullscreen             start in full screen
+          --screenshot FILE        write a PNG of the window after --frames frames, then quit
+          --scene NAME             open the named scene (for example: sandbox)
+          --level N                open level N (counting from 1) directly
+          --validate-levels [DIR]  check every level file (default: the shipped ones), print the problems,
+                                   exit 0 when all are valid, 1 otherwise
+          --colorblind             show each colour's symbol on blocks, doors and coloured pieces
+
+        Exit codes: 0 done, 1 could not run (no display, invalid levels), 2 bad command line or script error.
+
+        """;
+
+    /// <summary>Parses <paramref name="args"/>; on failure <paramref name="error"/> says what was wrong.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, [NotNullWhen(true)] out LaunchOptions? options, out string error)
+    {
+        var o = new LaunchOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < args.Count; i++)
+        {
+            var arg = args[i] ?? string.Empty;
+            if (!arg.StartsWith('-') || arg == "-")
+                return Fail($"unexpected argument '{arg}'", out options, out error);
+            string name = arg;
+            string? inline = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                name = arg[..eq];
+                inline = arg[(eq + 1)..];
+            }
+            if (name == "-h")
+                name = "--help";
+            if (!seen.Add(name))
+                return Fail($"{name} is given more than once", out options, out error);
+            string? problem = o.Apply(name, inline, args, ref i);
+            if (problem is not null)
+                return Fail(problem, out options, out error);
+        }
+        string? conflict = o.CheckCombinations();
+        if (conflict is not null)
+            return Fail(conflict, out options, out error);
+        options = o;
+        error = string.Empty;
+        return true;
+    }
+
+    private static bool Fail(string message, out LaunchOptions? options, out string error)
+    {
+        options = null;
+        error = message;
+        return false;
+    }
+
+    private string? CheckCombinations()
+    {
+        if (Help || Version || ValidateLevels)
+            return null;
+        if (Script is not null)
+            Headless = true;
+        if (Headless && Screenshot is not null)
+            return "--screenshot needs the window; it cannot be used with --headless or --script";
+        if (Headless && Fullscreen)
+            return "--fullscreen needs the window; it cannot be used with --headless or --script";
+        if (Headless && Script is null && Frames is null)
+            return "--headless needs --script FILE or --frames N";
+        if (Scene is not null && Level is not null)
+            return "choose --scene or --level, not both";
+        return null;
+    }
+
+    private static bool TryInt(string s, int min, int max, out int value) =>
+        int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value) && value >= min && value <= max;
+
+    private static bool TrySize(string s, out Vec2i size)
+    {
+        size = default;
+        int x = s.IndexOfAny(['x', 'X']);
+        if (x <= 0 || x == s.Length - 1)
+            return false;
+        if (!TryInt(s[..x], 1, MaxWindowSide, out int w) || !TryInt(s[(x + 1)..], 1, MaxWindowSide, out int h))
+            return false;
+        size = new Vec2i(w, h);
+        return true;
+    }
+}

@@ -1,0 +1,79 @@
+using System.Text.Json;
+using Gateslide;
+
+namespace Game.Tests.Launch;
+
+/// <summary>Runs the executable's entry logic in-process with captured streams (one class: it opens the shared log file).</summary>
+public sealed class ProgramTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "gateslide-tests", Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_dir, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private (int Code, string Out, string Err) Run(string stdin, params string[] args)
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        int code = Program.Run(args, new StringReader(stdin), stdout, stderr);
+        return (code, stdout.ToString(), stderr.ToString());
+    }
+
+    [Fact]
+    public void Version_AndHelp_PrintAndExitZero()
+    {
+        var version = Run("", "--version");
+        Assert.Equal(0, version.Code);
+        Assert.Matches(@"^Gateslide \d+\.\d+\.\d+", version.Out);
+        var help = Run("", "--help");
+        Assert.Equal(0, help.Code);
+        Assert.Contains("--validate-levels", help.Out);
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--seed", "x")]
+    [InlineData("--content", "/no/such/folder/anywhere")]
+    [InlineData("--script", "/no/such/script.txt")]
+    [InlineData("--headless", "--frames", "1", "--scene", "nowhere")]
+    public void BadCommandLine_ExitsTwo_WithAMessage(params string[] args)
+    {
+        var r = Run("", [.. args, "--data-dir", _dir]);
+        Assert.Equal(2, r.Code);
+        Assert.StartsWith("gateslide: ", r.Err);
+    }
+
+    [Fact]
+    public void DriverOnStandardInput_ReportsTheFirstBadLine_AndExitsTwo()
+    {
+        var r = Run("echo hi\nframes 2\ntwist 3\necho later\n", "--script", "-", "--seed", "4", "--data-dir", _dir);
+        Assert.Equal(2, r.Code);
+        var lines = r.Out.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement).ToList();
+        Assert.Equal("ready", lines[0].GetProperty("event").GetString());
+        Assert.Equal(4, lines[0].GetProperty("seed").GetInt32());
+        var last = lines[^1];
+        Assert.Equal("error", last.GetProperty("event").GetString());
+        Assert.Equal(3, last.GetProperty("line").GetInt32());
+        Assert.DoesNotContain("later", r.Out);
+        Assert.True(File.Exists(Path.Combine(_dir, "gateslide.log")));
+    }
+
+    [Fact]
+    public void DriverOnAScriptFile_EndsWithExitZero()
+    {
+        Directory.CreateDirectory(_dir);
+        var script = Path.Combine(_dir, "run.txt");
+        File.WriteAllText(script, "# smoke\nwait 0.25\nquit\n");
+        var r = Run("", "--headless", "--script", script, "--data-dir", _dir, "--size", "300x400");
+        Assert.Equal(0, r.Code);
+        Assert.Contains("\"event\":\"quit\"", r.Out);
+    }
+}
