@@ -7,5 +7,6 @@ public static class StandardSystems
     public static void AddHeadless(EngineContext ctx)
     {
         ctx.AddSystem(Input.InputSystem.CreateScripted());
+        ctx.AddSystem(new UI.UISystem());
     }
 }
