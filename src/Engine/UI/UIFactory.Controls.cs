@@ -4,11 +4,11 @@ namespace Engine.UI;
 
 public static partial class UIFactory
 {
-    /// <summary>A check box at the left with a caption to its right.</summary>
+    /// <summary>A check box at the left with a caption to its right; the whole row takes the press.</summary>
     public static Toggle CreateToggle(Transform parent, string name, string text, Vec2 size, bool isOn = false, UIStyle? style = null)
     {
         style ??= UIStyle.Default;
-        var rect = CreateRect(parent, name, size);
+        var rect = CreateImage(parent, name, size, ColorRGBA.Clear).RectTransform;
         var toggle = rect.GameObject.AddComponent<Toggle>();
         float box = size.Y * 0.8f;
         var bg = CreateImage(rect.Transform, "Background", new Vec2(box, box), style.FieldColor, style.CornerRadius * 0.6f);

@@ -43,11 +43,21 @@ public sealed class RecordingDraw2D : IDraw2D
         return new Vec2(lines.Max(l => l.Length) * fontSize * 0.5f, lines.Length * fontSize);
     }
 
-    public void PushClip(Rect rect) => ClipDepth++;
+    public void PushClip(Rect rect)
+    {
+        ClipDepth++;
+        Calls.Add(new Call("clip", rect, ColorRGBA.Clear));
+    }
 
     public void PopClip() => ClipDepth--;
 
-    public void PushTransform(Matrix3x2 transform) => TransformDepth++;
+    public List<Matrix3x2> Transforms { get; } = new();
+
+    public void PushTransform(Matrix3x2 transform)
+    {
+        TransformDepth++;
+        Transforms.Add(transform);
+    }
 
     public void PopTransform() => TransformDepth--;
 }
