@@ -65,11 +65,31 @@ public sealed partial class UISystem : IEngineSystem, IOverlay
 
     void IEngineSystem.OnInput()
     {
-        _ctx ??= EngineContext.Current;
-        _input ??= _ctx.GetSystem<InputSystem>();
+        if (_ctx is null)
+        {
+            _ctx = EngineContext.Current;
+            _input = _ctx.GetSystem<InputSystem>();
+            WarnIfInputComesLater(_ctx);
+        }
         BuildNodes();
         ProcessPointer();
         UpdateSelected();
+    }
+
+    /// <summary>The UI reads this frame's input, so the input system has to run before it.</summary>
+    private void WarnIfInputComesLater(EngineContext ctx)
+    {
+        var systems = ctx.Systems;
+        int me = -1, input = -1;
+        for (int i = 0; i < systems.Count; i++)
+        {
+            if (ReferenceEquals(systems[i], this))
+                me = i;
+            else if (ReferenceEquals(systems[i], _input))
+                input = i;
+        }
+        if (input > me)
+            Platform.Log.Warning("The UI system was added before the input system; UI presses will lag one frame behind.");
     }
 
     /// <summary>Draws every canvas, lowest sort order first.</summary>
