@@ -6,6 +6,8 @@ public static class StandardSystems
     /// <summary>Installs the systems of the headless host.</summary>
     public static void AddHeadless(EngineContext ctx)
     {
+        ctx.AddSystem(Input.InputSystem.CreateScripted());
+        ctx.AddSystem(new UI.UISystem());
         Tweening.TweenManager.Install(ctx);
     }
 }
