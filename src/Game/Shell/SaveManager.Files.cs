@@ -155,6 +155,7 @@ public sealed partial class SaveManager
             fallback = ReadFailed(e);
             return false;
         }
+        RemoveStaleTempFiles(path);
         if (!File.Exists(path))
         {
             Log.Warning("Save file not found.");
