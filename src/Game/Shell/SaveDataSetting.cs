@@ -12,7 +12,7 @@ public sealed class SaveDataSetting
     public const string ResourceName = "Save Data Setting";
 
     private static readonly object _cacheGate = new();
-    private static (string Path, DateTime Stamp, SaveDataSetting Value)? _cache;
+    private static (string Path, SaveDataSetting Value)? _cache;
 
     /// <summary>Name of the save file inside the save folder (a bare file name).</summary>
     public string? SaveFileName;
@@ -34,29 +34,23 @@ public sealed class SaveDataSetting
 
     /// <summary>
     /// The settings record by its resource name, or null (with a logged error) when it is missing
-    /// or malformed. The parsed record is reused until the file on disk changes, since it is asked
-    /// for on every save.
+    /// or malformed. It is asked for on every save, so the parsed record is kept per content folder
+    /// (as the engine keeps a loaded resource) and the file is read again only after a failure.
     /// </summary>
     public static SaveDataSetting? LoadInstance()
     {
         var path = Resources.PathOf(ResourceName);
-        DateTime stamp;
-        try
-        {
-            stamp = File.GetLastWriteTimeUtc(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            stamp = default;
-        }
         lock (_cacheGate)
         {
-            if (_cache is { } c && c.Path == path && c.Stamp == stamp)
+            if (_cache is { } c && c.Path == path)
                 return c.Value;
         }
         var loaded = Resources.Load<SaveDataSetting>(ResourceName);
-        lock (_cacheGate)
-            _cache = loaded is null ? null : (path, stamp, loaded);
+        if (loaded is not null)
+        {
+            lock (_cacheGate)
+                _cache = (path, loaded);
+        }
         return loaded;
     }
 }

@@ -10,6 +10,8 @@ namespace Game.Shell;
 /// </summary>
 internal static class SaveFileCodec
 {
+    private static readonly char[] _invalidNameChars = Path.GetInvalidFileNameChars();
+
     public static string Encode(GameData data, SaveDataSetting setting)
     {
         ArgumentNullException.ThrowIfNull(data);
@@ -49,7 +51,7 @@ internal static class SaveFileCodec
     {
         var name = setting.SaveFileName;
         if (string.IsNullOrWhiteSpace(name) || name is "." or ".." || Path.GetFileName(name) != name
-            || name.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0)
+            || name.IndexOfAny(_invalidNameChars) >= 0)
             throw new InvalidDataException($"The save file name '{name}' is not a plain file name.");
         return name;
     }

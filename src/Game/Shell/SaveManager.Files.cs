@@ -8,9 +8,15 @@ public sealed partial class SaveManager
 {
     private MainLoopTaskScheduler? _mainLoop;
     private Task? _writeInFlight;
+    private string? _defaultSaveFolder;
 
     /// <summary>The save folder: the data folder joined with <see cref="SaveFolder"/>.</summary>
-    public string GetSaveFolder() => Path.Combine(DataFolderPath ?? DataFolder.Resolve(), SaveFolder);
+    public string GetSaveFolder()
+    {
+        if (DataFolderPath is { } given)
+            return Path.Combine(given, SaveFolder);
+        return _defaultSaveFolder ??= Path.Combine(DataFolder.Resolve(), SaveFolder);
+    }
 
     /// <summary>The save file's path, or null (with a warning) when the settings give no usable file name.</summary>
     public string? GetSaveFilePath()
@@ -136,7 +142,7 @@ public sealed partial class SaveManager
         ArgumentNullException.ThrowIfNull(data);
         var setting = RequireSetting();
         var path = FilePath(setting);
-        Directory.CreateDirectory(GetSaveFolder());
+        // The save folder is created by the atomic writer itself, off the main thread.
         return (path, SaveFileCodec.Encode(data, setting));
     }
 
