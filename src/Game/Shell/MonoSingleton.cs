@@ -29,7 +29,7 @@ public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>, n
                     {
                         slot.Value = new GameObject("Temp Instance of " + typeof(T).Name).AddComponent<T>();
                     }
-                    catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+                    catch (Exception)
                     {
                         slot.Value = null;
                     }
