@@ -1,0 +1,69 @@
+using System.Text;
+using System.Text.Json;
+
+namespace Game.Shell;
+
+/// <summary>
+/// Turns a player record into the save file's text and back under one <see cref="SaveDataSetting"/>:
+/// compact JSON, then AES (as Base64) when encryption is on, else Base64 when that is on, else the
+/// JSON itself. Reading follows the current settings, not the file's look. Failures throw.
+/// </summary>
+internal static class SaveFileCodec
+{
+    private static readonly char[] _invalidNameChars = Path.GetInvalidFileNameChars();
+
+    public static string Encode(GameData data, SaveDataSetting setting)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        var json = JsonSerializer.Serialize(data, SaveJsonContext.Default.GameData);
+        if (setting.IsUseEncrypt)
+        {
+            var (key, iv) = KeyAndVector(setting);
+            return EncryptDataManager.Encrypt(json, key, iv);
+        }
+        if (setting.IsUseEncodeBase64)
+            return Convert.ToBase64String(Encoding.UTF8.GetBytes(json));
+        return json;
+    }
+
+    public static GameData Decode(string text, SaveDataSetting setting)
+    {
+        string json;
+        if (setting.IsUseEncrypt)
+        {
+            var (key, iv) = KeyAndVector(setting);
+            json = EncryptDataManager.Decrypt(text, key, iv);
+        }
+        else if (setting.IsUseEncodeBase64)
+        {
+            json = Encoding.UTF8.GetString(Convert.FromBase64String(text));
+        }
+        else
+        {
+            json = text;
+        }
+        return JsonSerializer.Deserialize(json, SaveJsonContext.Default.GameData)
+            ?? throw new InvalidDataException("The save file holds no record.");
+    }
+
+    /// <summary>The bare file name of the save, or an exception naming what is wrong with the setting.</summary>
+    public static string FileName(SaveDataSetting setting)
+    {
+        var name = setting.SaveFileName;
+        if (string.IsNullOrWhiteSpace(name) || name is "." or ".." || Path.GetFileName(name) != name
+            || name.IndexOfAny(_invalidNameChars) >= 0)
+            throw new InvalidDataException($"The save file name '{name}' is not a plain file name.");
+        return name;
+    }
+
+    private static (byte[] Key, byte[] Vector) KeyAndVector(SaveDataSetting setting)
+    {
+        var key = Convert.FromBase64String(setting.Base64EncryptKey ?? string.Empty);
+        var iv = Convert.FromBase64String(setting.Base64EncryptIV ?? string.Empty);
+        if (key.Length is not (16 or 24 or 32))
+            throw new InvalidDataException($"The save key is {key.Length} bytes long; it must be 16, 24 or 32.");
+        if (iv.Length != 16)
+            throw new InvalidDataException($"The save vector is {iv.Length} bytes long; it must be 16.");
+        return (key, iv);
+    }
+}

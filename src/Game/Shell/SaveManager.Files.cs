@@ -1,0 +1,182 @@
+using System.Runtime.ExceptionServices;
+using Engine.Core;
+using Engine.Platform;
+
+namespace Game.Shell;
+
+public sealed partial class SaveManager
+{
+    private MainLoopTaskScheduler? _mainLoop;
+    private Task? _writeInFlight;
+    private string? _defaultSaveFolder;
+
+    /// <summary>The save folder: the data folder joined with <see cref="SaveFolder"/>.</summary>
+    public string GetSaveFolder()
+    {
+        if (DataFolderPath is { } given)
+            return Path.Combine(given, SaveFolder);
+        return _defaultSaveFolder ??= Path.Combine(DataFolder.Resolve(), SaveFolder);
+    }
+
+    /// <summary>The save file's path, or null (with a warning) when the settings give no usable file name.</summary>
+    public string? GetSaveFilePath()
+    {
+        try
+        {
+            return FilePath(RequireSetting());
+        }
+        catch (InvalidDataException e)
+        {
+            Log.Warning($"No save file path: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Writes <paramref name="data"/> to the save file now; a failure is logged and the write dropped.</summary>
+    public void SaveToFile(GameData data)
+    {
+        try
+        {
+            var (path, text) = PrepareWrite(data);
+            AtomicFile.WriteAllText(path, text);
+        }
+        catch (Exception e)
+        {
+            WarnWriteFailed(e);
+        }
+    }
+
+    /// <summary>Reads the save file now; never null (a missing or unreadable file gives a fresh record and a warning).</summary>
+    public GameData LoadFromFile()
+    {
+        if (!TryOpenForRead(out var path, out var setting, out var fallback))
+            return fallback;
+        try
+        {
+            return SaveFileCodec.Decode(File.ReadAllText(path), setting);
+        }
+        catch (Exception e)
+        {
+            return ReadFailed(e);
+        }
+    }
+
+    /// <summary>
+    /// Writes in the background. The JSON and its encoding are made now, on the main thread, so the
+    /// write holds the record as it is at this call; only the file write runs elsewhere. The task
+    /// fails (after a logged warning) when the write does.
+    /// </summary>
+    public Task SaveToFileAsync(GameData data)
+    {
+        string path, text;
+        try
+        {
+            (path, text) = PrepareWrite(data);
+        }
+        catch (Exception e)
+        {
+            WarnWriteFailed(e);
+            return Task.FromException(e);
+        }
+        var write = Task.Run(() => AtomicFile.WriteAllText(path, text));
+        _writeInFlight = write;
+        return write.ContinueWith(static t =>
+        {
+            if (t.Exception is { } failure)
+            {
+                var cause = failure.InnerException ?? failure;
+                WarnWriteFailed(cause);
+                ExceptionDispatchInfo.Throw(cause);
+            }
+        }, CancellationToken.None, TaskContinuationOptions.None, MainLoop);
+    }
+
+    /// <summary>Reads in the background; decoding and parsing follow on the main loop. Never yields null.</summary>
+    public Task<GameData> LoadFromFileAsync()
+    {
+        if (!TryOpenForRead(out var path, out var setting, out var fallback))
+            return Task.FromResult(fallback);
+        var read = Task.Run(() => File.ReadAllText(path));
+        return read.ContinueWith(t =>
+        {
+            if (t.Exception is { } failure)
+                return ReadFailed(failure.InnerException ?? failure);
+            try
+            {
+                return SaveFileCodec.Decode(t.Result, setting);
+            }
+            catch (Exception e)
+            {
+                return ReadFailed(e);
+            }
+        }, CancellationToken.None, TaskContinuationOptions.None, MainLoop);
+    }
+
+    /// <summary>Deletes the save file if there is one; a failure is logged.</summary>
+    public void DeleteSaveDataFile()
+    {
+        var path = GetSaveFilePath();
+        if (path is null)
+            return;
+        try
+        {
+            if (File.Exists(path))
+                File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Save file not deleted: {e.Message}");
+        }
+    }
+
+    private MainLoopTaskScheduler MainLoop => _mainLoop ??= new MainLoopTaskScheduler((_context ?? EngineContext.Current).MainThread);
+
+    private SaveDataSetting RequireSetting()
+        => SettingOverride ?? SaveDataSetting.LoadInstance()
+            ?? throw new InvalidDataException($"the settings \"{SaveDataSetting.ResourceName}\" could not be loaded");
+
+    private string FilePath(SaveDataSetting setting) => Path.Combine(GetSaveFolder(), SaveFileCodec.FileName(setting));
+
+    private (string Path, string Text) PrepareWrite(GameData data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        var setting = RequireSetting();
+        var path = FilePath(setting);
+        // The save folder is created by the atomic writer itself, off the main thread.
+        return (path, SaveFileCodec.Encode(data, setting));
+    }
+
+    private bool TryOpenForRead(out string path, out SaveDataSetting setting, out GameData fallback)
+    {
+        fallback = null!;
+        path = string.Empty;
+        setting = null!;
+        try
+        {
+            setting = RequireSetting();
+            path = FilePath(setting);
+        }
+        catch (Exception e)
+        {
+            fallback = ReadFailed(e);
+            return false;
+        }
+        RemoveStaleTempFiles(path);
+        if (!File.Exists(path))
+        {
+            Log.Warning("Save file not found.");
+            fallback = new GameData();
+            return false;
+        }
+        return true;
+    }
+
+    private static GameData ReadFailed(Exception e)
+    {
+        Log.Warning($"Save file could not be read ({e.Message}); starting from a fresh record.");
+        return new GameData();
+    }
+
+    private static void WarnWriteFailed(Exception e)
+        => Log.Warning($"Save file not written ({e.Message}); the change stays in memory until the next save.");
+}
