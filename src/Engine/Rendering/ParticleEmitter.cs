@@ -17,10 +17,11 @@ public sealed partial class ParticleEmitter : Component
     private float _playedFor;
     private Random? _random;
     private int _maxParticles = 256;
+    private bool _autoPlayPending;
 
     public ParticleEmitterMode Mode { get; set; } = ParticleEmitterMode.Burst;
 
-    /// <summary>Play as soon as the component is enabled.</summary>
+    /// <summary>Play on the first frame after the component is enabled (so that settings made right after adding it apply).</summary>
     public bool PlayOnEnable { get; set; }
 
     /// <summary>Particles of one burst.</summary>
@@ -121,8 +122,7 @@ public sealed partial class ParticleEmitter : Component
     protected internal override void OnEnable()
     {
         RenderWorld.Add(RenderWorld.Of(GameObject.Context).Emitters, this);
-        if (PlayOnEnable)
-            Play();
+        _autoPlayPending = true;
     }
 
     protected internal override void OnDisable()
@@ -133,6 +133,12 @@ public sealed partial class ParticleEmitter : Component
 
     protected internal override void LateUpdate()
     {
+        if (_autoPlayPending)
+        {
+            _autoPlayPending = false;
+            if (PlayOnEnable)
+                Play();
+        }
         var clock = GameObject.Context.Clock;
         Simulate(UseUnscaledTime ? clock.UnscaledDeltaTime : clock.DeltaTime);
     }
