@@ -77,7 +77,7 @@ internal sealed class DemoScene : SceneDefinition
         leaving.SetFloat(Material.CutoffHeightProperty, 10f);
 
         var sparkles = new GameObject("Sparkles", board.Transform);
-        sparkles.Transform.LocalPosition = Cell(1, -4) + new Vec3(0f, 0f, -1.2f);
+        sparkles.Transform.LocalPosition = Cell(-3, -4) + new Vec3(0f, 0f, -0.7f);
         var emitter = sparkles.AddComponent<ParticleEmitter>();
         emitter.Mode = ParticleEmitterMode.Continuous;
         emitter.Rate = 40f;

@@ -29,7 +29,12 @@ public static class WindowSmoke
                 Platform.Log.Warning($"Unknown argument '{rest[i]}' ignored.");
             }
         }
-        return WindowHost.Run(options, ctx => Configure(ctx, euler));
+        return WindowHost.Run(options, ctx =>
+        {
+            // Tells the tests that the quit hooks run while the window is still open.
+            ctx.Quitting += () => Console.WriteLine($"quit hook: window open = {WindowHost.IsOpen && Raylib_cs.Raylib.IsWindowReady()}");
+            Configure(ctx, euler);
+        });
     }
 
     /// <summary>Registers and loads the demo board with its overlay (the headless tests build the same).</summary>
