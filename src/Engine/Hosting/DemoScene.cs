@@ -28,6 +28,15 @@ internal sealed class DemoScene : SceneDefinition
 
     public const float MarkerRadius = 0.35f;
 
+    public static readonly ColorRGBA DissolveColor = new(1f, 0.55f, 0.1f);
+    public static readonly ColorRGBA ClipColor = new(0.1f, 0.75f, 0.75f);
+
+    /// <summary>Points on the top faces of the dissolving block (cut above local y = 0.3) and the clipped block (cut by a slanted plane).</summary>
+    public static readonly Vec3 DissolveKeptPoint = new(1f, 1.6f, -1f);
+    public static readonly Vec3 DissolveCutPoint = new(1f, 2.65f, -1f);
+    public static readonly Vec3 ClipKeptPoint = new(2.4f, 2f, -1f);
+    public static readonly Vec3 ClipCutPoint = new(3.85f, 2f, -1f);
+
     private readonly Vec3 _cameraEuler;
 
     public DemoScene(Vec3? cameraEuler = null) => _cameraEuler = cameraEuler ?? DefaultCameraEuler;
@@ -76,6 +85,12 @@ internal sealed class DemoScene : SceneDefinition
         leaving.SetClipPlane(new Vec3(0f, 5f, 0f), -Vec3.UnitY);
         leaving.SetFloat(Material.CutoffHeightProperty, 10f);
 
+        var dissolving = Part(board, "Dissolving", block, Cell(1, 2), DissolveColor);
+        dissolving.SetFloat(Material.CutoffHeightProperty, 0.3f);
+        // A slanted plane (it leans toward the viewer) so that the z flip of the plane is exercised too.
+        var clipped = Part(board, "Clipped", block, Cell(3, 2), ClipColor);
+        clipped.SetClipPlane(new Vec3(3f, 2f, -0.5f), new Vec3(-1f, 0f, -1f));
+
         var sparkles = new GameObject("Sparkles", board.Transform);
         sparkles.Transform.LocalPosition = Cell(-3, -4) + new Vec3(0f, 0f, -0.7f);
         var emitter = sparkles.AddComponent<ParticleEmitter>();
@@ -122,7 +137,7 @@ internal sealed class DemoScene : SceneDefinition
     internal sealed class FitWidth : Component
     {
         public const float HorizontalFieldOfView = 44f;
-        public const float MinVerticalFieldOfView = 46f;
+        public const float MinVerticalFieldOfView = 64f;
 
         protected internal override void Update()
         {

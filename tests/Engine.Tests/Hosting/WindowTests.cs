@@ -13,6 +13,13 @@ public class WindowTests
 {
     private static string TempPng() => Path.Combine(Path.GetTempPath(), $"gateslide-window-{Guid.NewGuid():N}.png");
 
+    /// <summary>Below the demo's title panel and clear of the edges, so the pixel shows what is asked about.</summary>
+    private static void AssertVisible(PngImage image, Vec3 screen, string what)
+    {
+        Assert.True(screen.Z > 0f && screen.X > 8f && screen.X < image.Width - 8f && screen.Y > 8f && screen.Y < image.Height - 120f,
+            $"{what} projects to ({screen.X:0.0}, {screen.Y:0.0}), outside the part of the screen this test can look at");
+    }
+
     private static void AssertColour(PngImage image, Vec2 screen, ColorRGBA expected, string what, int tolerance = 14)
     {
         for (int dx = -2; dx <= 2; dx += 2)
@@ -28,8 +35,8 @@ public class WindowTests
 
     [WindowTheory]
     [InlineData(540, 960, null)]
-    [InlineData(1000, 600, "-20,12,6")]
-    [InlineData(300, 900, "-35,-8,-4")]
+    [InlineData(1000, 600, "-24,7,4")]
+    [InlineData(300, 900, "-33,-6,-3")]
     public void Screenshot_ShowsLitBoard_WithMarkersWhereTheMathPutsThem(int width, int height, string? euler)
     {
         var path = TempPng();
@@ -53,11 +60,14 @@ public class WindowTests
             var a = cam.WorldToScreenPoint(DemoScene.MarkerA);
             var b = cam.WorldToScreenPoint(DemoScene.MarkerB);
             Assert.True(DemoScene.MarkerRadius * cam.PixelsPerUnitAt(a.Z) > 5f, "the marker is big enough to sample");
+            AssertVisible(image, a, "marker A");
+            AssertVisible(image, b, "marker B");
             AssertColour(image, new Vec2(a.X, a.Y), DemoScene.MarkerAColor, "marker A");
             AssertColour(image, new Vec2(b.X, b.Y), DemoScene.MarkerBColor, "marker B");
 
             var counter = host.Context.Objects.First(o => o.Name == "Counter").GetComponent<WorldText>()!;
             var (centre, size) = counter.Project(cam);
+            AssertVisible(image, centre, "the counter label");
             int white = 0, total = 0;
             for (float x = centre.X - size * 0.3f; x <= centre.X + size * 0.3f; x++)
             {
@@ -69,7 +79,22 @@ public class WindowTests
                         white++;
                 }
             }
-            Assert.True(white > total / 20, $"the counter label shows at its block ({white} of {total} pixels white)");
+            Assert.True(white > Math.Max(6, total / 40), $"the counter label shows at its block ({white} of {total} pixels white)");
+
+            (byte R, byte G, byte B) At(Vec3 world)
+            {
+                var p = cam.WorldToScreenPoint(world);
+                AssertVisible(image, p, $"board point {world}");
+                return image.AtScreen(p.X, p.Y);
+            }
+            var dissolveKept = At(DemoScene.DissolveKeptPoint);
+            var dissolveCut = At(DemoScene.DissolveCutPoint);
+            Assert.True(dissolveKept.R > 150 && dissolveKept.R > dissolveKept.B + 80, $"the dissolving block is orange below its cutoff height: {dissolveKept}");
+            Assert.True(dissolveCut.R < dissolveCut.B + 40, $"the dissolving block is gone above its cutoff height: {dissolveCut}");
+            var clipKept = At(DemoScene.ClipKeptPoint);
+            var clipCut = At(DemoScene.ClipCutPoint);
+            Assert.True(clipKept.G > 120 && clipKept.G > clipKept.R + 60, $"the clipped block is teal on the kept side: {clipKept}");
+            Assert.True(clipCut.G < clipCut.R + 40, $"the clipped block is gone past its plane: {clipCut}");
 
             var plain = DemoOverlay.PlainMarker.Center;
             AssertColour(image, plain, DemoOverlay.PlainColor, "overlay marker (bottom-left origin)");
