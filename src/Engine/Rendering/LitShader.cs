@@ -61,9 +61,9 @@ internal sealed class LitShader : IDisposable
                 float wrap = dot(n, l) * 0.5 + 0.5;
                 vec3 amb = ambient * (0.75 + 0.35 * wrap);
                 vec3 h = normalize(l + v);
-                float spec = pow(max(dot(n, h), 0.0), 40.0) * 0.28;
+                float specular = pow(max(dot(n, h), 0.0), 40.0) * 0.28;
                 float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.12;
-                color = color * (amb + lightColor * diffuse * 0.72) + lightColor * spec + vec3(rim);
+                color = color * (amb + lightColor * diffuse * 0.72) + lightColor * specular + vec3(rim);
             }
             if (highlight == 1)
             {
