@@ -109,6 +109,8 @@ public static class Program
     internal static void ConfigureEngine(EngineContext ctx, LaunchOptions options)
     {
         PlatformSystem.Install(ctx, options.DataFolderPath);
+        if (options.Seed is int seed)
+            ctx.Reseed(seed);
         if (options.Size is Vec2i size)
             ctx.SetScreenSize(size.X, size.Y);
     }
@@ -162,19 +164,39 @@ public static class Program
         return true;
     }
 
-    // ---- Window: wired to the window host at merge. ----
-
     /// <summary>
-    /// THE WINDOW CALL SITE. Runs the game in a Raylib window: the window host builds its engine,
-    /// calls <see cref="ConfigureEngine"/> and <see cref="GameSetup.Register"/> on it, opens the start
-    /// scene like <see cref="OpenStartScene"/>, and honours --size, --fullscreen, --screenshot, --frames.
-    /// Until the window host is part of this build it says so and returns 1.
+    /// Runs the game in a Raylib window: the window host builds its engine, this configures it from
+    /// the command line, registers the game and opens the start scene. Honours --size, --fullscreen,
+    /// --screenshot and --frames; without a display it prints how to run under Xvfb and returns 1.
     /// </summary>
     private static int RunWindow(LaunchOptions options)
     {
-        _ = options;
-        Console.Error.WriteLine("gateslide: the window is not available in this build; run with --headless --script FILE (see --help).");
-        return ExitFailure;
+        var window = new Engine.Hosting.WindowOptions
+        {
+            Fullscreen = options.Fullscreen,
+            ScreenshotPath = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot),
+            Frames = options.Frames ?? 0,
+            TargetFrameRate = PlatformSystem.DefaultTargetFrameRate,
+        };
+        if (options.Size is Vec2i size)
+        {
+            window.Width = size.X;
+            window.Height = size.Y;
+        }
+        int code = ExitOk;
+        int result = Engine.Hosting.WindowHost.Run(window, ctx =>
+        {
+            ConfigureEngine(ctx, options);
+            var platform = PlatformSystem.Of(ctx);
+            platform.TargetFrameRateChanged += Engine.Hosting.WindowHost.SetTargetFrameRate;
+            GameSetup.Register(ctx);
+            if (!OpenStartScene(ctx, options, Console.Error))
+            {
+                code = ExitUsage;
+                ctx.RequestQuit();
+            }
+        });
+        return code != ExitOk ? code : result;
     }
 
     /// <summary>
