@@ -6,6 +6,6 @@ public static class StandardSystems
     /// <summary>Installs the systems of the headless host.</summary>
     public static void AddHeadless(EngineContext ctx)
     {
-        _ = ctx;
+        ctx.AddSystem(new Physics2D.PhysicsWorld2D());
     }
 }
