@@ -42,10 +42,10 @@ internal sealed class PhysicsBoard : IDisposable
         var rb = go.AddComponent<Rigidbody2D>();
         rb.BodyType = type;
         rb.FixedRotation = true;
-        var shapes = new GameObject(name + "/shapes", go.Transform);
+        var shapes = new GameObject("shapes", go.Transform);
         foreach (var (cx, cy) in cells)
         {
-            var cell = new GameObject($"{name}/cell {cx},{cy}", shapes.Transform) { Layer = BlockLayer, Tag = "Block" };
+            var cell = new GameObject($"{name} cell {cx},{cy}", shapes.Transform) { Layer = BlockLayer, Tag = "Block" };
             cell.Transform.LocalPosition = new Vec3(CellCentre(cx, cy), 0f);
             var box = cell.AddComponent<BoxCollider2D>();
             box.Size = new Vec2(Cell - 2f * margin);
