@@ -7,5 +7,7 @@ public static class StandardSystems
     public static void AddHeadless(EngineContext ctx)
     {
         ctx.AddSystem(new Physics2D.PhysicsWorld2D());
+        ctx.AddSystem(Audio.AudioSystem.CreateSilent(ctx.Clock));
+        ctx.AddSystem(new Services.Haptics());
     }
 }
