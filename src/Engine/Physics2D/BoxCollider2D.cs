@@ -28,6 +28,7 @@ public sealed class BoxCollider2D : Component
     internal bool _shapeDirty = true;
     internal Vec2[] _localVertices = Array.Empty<Vec2>();
     internal int _order;
+    internal bool _warnedUnusable;
 
     /// <summary>Centre of the box relative to the object, in local units.</summary>
     public Vec2 Offset

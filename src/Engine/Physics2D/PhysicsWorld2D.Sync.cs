@@ -39,6 +39,12 @@ public sealed partial class PhysicsWorld2D
         if (rb._body is not { } body)
             return;
         var (pos, angle) = PoseOf(rb.Transform);
+        if (!float.IsFinite(pos.X) || !float.IsFinite(pos.Y) || !float.IsFinite(angle))
+        {
+            rb._syncedVersion = rb.Transform.Version;
+            Platform.Log.Warning($"Body of '{rb.Name}' was moved to a position that is not a number; it keeps its last pose.");
+            return;
+        }
         body.SetTransform(AetherConvert.ToAether(pos), angle);
         rb._syncedPosition = pos;
         rb._syncedAngle = angle;
@@ -94,14 +100,31 @@ public sealed partial class PhysicsWorld2D
             return;
         }
         int count = ComputeCorners(c, owner);
+        if (!AllFinite(count))
+        {
+            // Placed at a position that is not a number: the shape stays where it last was.
+            if (!c._warnedUnusable)
+                Platform.Log.Warning($"Box on '{c.Name}' was placed at a position that is not a number; it stays where it was.");
+            c._warnedUnusable = true;
+            c._owner = owner;
+            c._shapeDirty = false;
+            return;
+        }
         bool same = c._fixture is not null && c._attachedBody == target && !c._shapeDirty && SameVertices(c._localVertices, count);
         c._owner = owner;
         c._shapeDirty = false;
         if (same)
             return;
         Detach(c);
-        if (count < 3 || Area(count) < 1e-6f)
-            return; // a flat box has no area to collide with
+        float area = count < 3 ? 0f : Area(count);
+        if (area < 1e-6f)
+        {
+            if (!c._warnedUnusable)
+                Platform.Log.Warning($"Box on '{c.Name}' has no area (size {c.Size}); it is left out of the physics.");
+            c._warnedUnusable = true;
+            return;
+        }
+        c._warnedUnusable = false;
         var verts = new AVertices(count);
         var local = new Vec2[count];
         for (int i = 0; i < count; i++)
@@ -146,7 +169,7 @@ public sealed partial class PhysicsWorld2D
         var size = c.Size;
         float hx = MathF.Abs(size.X) * 0.5f;
         float hy = MathF.Abs(size.Y) * 0.5f;
-        if (!float.IsFinite(hx) || !float.IsFinite(hy))
+        if (!float.IsFinite(hx) || !float.IsFinite(hy) || !float.IsFinite(c.Offset.X) || !float.IsFinite(c.Offset.Y))
             return 0;
         float cut = Math.Clamp(c.Chamfer, 0f, MathF.Min(hx, hy) * 0.9f);
         if (!(cut >= MinChamfer))
@@ -182,6 +205,16 @@ public sealed partial class PhysicsWorld2D
             _corners[i] = new Vec2(dx * cos - dy * sin, dx * sin + dy * cos);
         }
         return n;
+    }
+
+    private bool AllFinite(int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            if (!float.IsFinite(_corners[i].X) || !float.IsFinite(_corners[i].Y))
+                return false;
+        }
+        return true;
     }
 
     private bool SameVertices(Vec2[] previous, int count)

@@ -163,4 +163,37 @@ public class PhysicsQueryTests
         Assert.False(Physics2D.Raycast(RayTo(6f, 2f)));
         Assert.Same(wall, Physics2D.Raycast(RayTo(6f, 8f)).Collider);
     }
+
+    [Theory]
+    [InlineData(0f, 2f, 0f)]
+    [InlineData(float.NaN, 2f, 0f)]
+    [InlineData(2f, 2f, float.PositiveInfinity)]
+    public void UnusableBox_IsLeftOut_AndTheRestRunsOn(float width, float height, float x)
+    {
+        using var board = BuildBoard();
+        var bad = board.Wall(new Vec2(x, 8f), new Vec2(width, height), "bad");
+        var held = board.Block(0, 4, PhysicsBoard.One, RigidbodyType2D.Dynamic, 0.05f);
+        board.Host.Step();
+
+        held.MoveTowards(new Vec2(0f, 12f)); // straight through where the bad box would be
+        board.RunSteps(30);
+
+        Assert.False(bad.IsInSimulation);
+        Assert.Equal(new Vec2(0f, 12f), held.Position);
+        Assert.Equal("wall", Physics2D.Raycast(RayTo(6f, 2f)).Collider?.Name);
+    }
+
+    [Fact]
+    public void BodyMovedToNotANumber_KeepsItsLastPose()
+    {
+        using var board = BuildBoard();
+        board.Host.Step();
+        var block = Physics2D.Raycast(RayTo(2f, 2f), Physics2D.LayerMask(PhysicsBoard.BlockLayer)).Rigidbody!;
+
+        block.Transform.Position = new Vec3(float.NaN, 1f, 0f);
+        board.RunSteps(5);
+
+        Assert.Equal(PhysicsBoard.CellCentre(1, 1), block.Position);
+        Assert.True(Physics2D.Raycast(RayTo(2f, 2f), Physics2D.LayerMask(PhysicsBoard.BlockLayer)));
+    }
 }
