@@ -27,6 +27,9 @@ public static class StandardSystems
         ctx.AddSystem(ctx.IsHeadless ? Input.InputSystem.CreateScripted() : Input.InputSystem.CreateForWindow());
         ctx.AddSystem(new UI.UISystem());
         Tweening.TweenManager.Install(ctx);
+        ctx.AddSystem(new Physics2D.PhysicsWorld2D());
+        ctx.AddSystem(ctx.IsHeadless ? Audio.AudioSystem.CreateSilent(ctx.Clock) : Audio.AudioSystem.CreateForWindow(ctx.Clock));
+        ctx.AddSystem(new Services.Haptics());
         ctx.AddSystem<IEngineSystem>(ctx.IsHeadless ? new Rendering.NullRenderer() : new Rendering.RaylibRenderer());
     }
 }
