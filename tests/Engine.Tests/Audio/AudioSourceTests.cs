@@ -193,7 +193,7 @@ public class AudioSourceTests
     {
         var clock = new Clock();
         var lines = new List<string>();
-        void Listen(Platform.LogLevel level, string message)
+        void Listen(Engine.Platform.LogLevel level, string message)
         {
             if (message.StartsWith("Audio:", StringComparison.Ordinal))
             {
@@ -201,7 +201,7 @@ public class AudioSourceTests
                     lines.Add(message);
             }
         }
-        Platform.Log.Written += Listen;
+        Engine.Platform.Log.Written += Listen;
         AudioSystem audio;
         try
         {
@@ -209,7 +209,7 @@ public class AudioSourceTests
         }
         finally
         {
-            Platform.Log.Written -= Listen;
+            Engine.Platform.Log.Written -= Listen;
         }
         try
         {
