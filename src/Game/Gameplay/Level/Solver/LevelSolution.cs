@@ -3,9 +3,10 @@ namespace Game.Gameplay;
 /// <summary>What the solver found for a level: whether every block that must leave can leave, and one order of moves that does it.</summary>
 public sealed class LevelSolution
 {
-    public LevelSolution(bool isSolvable, string reason, IReadOnlyList<SolverStep> steps, int exploredStates)
+    public LevelSolution(bool isSolvable, string reason, IReadOnlyList<SolverStep> steps, int exploredStates, int blockedAtStart = 0)
     {
         IsSolvable = isSolvable;
+        BlockedAtStart = blockedAtStart;
         Reason = reason;
         Steps = steps;
         ExploredStates = exploredStates;
@@ -35,6 +36,9 @@ public sealed class LevelSolution
 
     /// <summary>Times a block is picked up in the solution (a run of moves of one block, ending in its exit or when another block is taken).</summary>
     public int DragCount { get; }
+
+    /// <summary>Blocks that must leave but cannot reach a door on their own from the starting layout: a measure of how much the order matters.</summary>
+    public int BlockedAtStart { get; }
 
     /// <summary>Board states the search looked at.</summary>
     public int ExploredStates { get; }

@@ -20,6 +20,36 @@ public sealed partial class LevelSolver
         return best;
     }
 
+    /// <summary>The first block that must leave but could not even with every other block gone, or −1.</summary>
+    private static int FirstHopelessBlock(SolverBoard board, int[] anchors, ref int explored)
+    {
+        var occ = new int[board.Width * board.Height];
+        Array.Fill(occ, -1);
+        for (int b = 0; b < anchors.Length; b++)
+        {
+            if (!board.Blocks[b].MustLeave)
+                continue;
+            board.Mark(b, anchors[b], occ, b);
+            var path = ShortestExit(board, b, anchors[b], occ, ref explored);
+            board.Mark(b, anchors[b], occ, -1);
+            if (path is null)
+                return b;
+        }
+        return -1;
+    }
+
+    private static int CountBlockedAlone(SolverBoard board, int[] anchors, bool[] alive, ref int explored)
+    {
+        var occ = Occupancy(board, anchors, alive);
+        int blocked = 0;
+        for (int b = 0; b < anchors.Length; b++)
+        {
+            if (board.Blocks[b].MustLeave && ShortestExit(board, b, anchors[b], occ, ref explored) is null)
+                blocked++;
+        }
+        return blocked;
+    }
+
     /// <summary>Breadth-first over the positions of one block; the others are marked in <paramref name="occ"/>.</summary>
     private static List<SolverStep>? ShortestExit(SolverBoard board, int b, int start, int[] occ, ref int explored)
     {

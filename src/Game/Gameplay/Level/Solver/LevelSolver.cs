@@ -44,11 +44,15 @@ public sealed partial class LevelSolver
         }
         var steps = new List<SolverStep>();
         int explored = 0;
+        int hopeless = FirstHopelessBlock(board, anchors, ref explored);
+        if (hopeless >= 0)
+            return new LevelSolution(false, $"block {hopeless} cannot reach a door of its colour even on an empty board", steps, explored);
+        int blockedAtStart = CountBlockedAlone(board, anchors, alive, ref explored);
         while (HasNeeded(board, alive))
         {
             var round = SolveAlone(board, anchors, alive, ref explored) ?? SolveTogether(board, anchors, alive, ref explored, out reason);
             if (round is null)
-                return new LevelSolution(false, reason, steps, explored);
+                return new LevelSolution(false, reason, steps, explored, blockedAtStart);
             foreach (var step in round)
             {
                 steps.Add(step);
@@ -58,7 +62,18 @@ public sealed partial class LevelSolver
                     anchors[step.Block] = board.IndexOf(board.GridOf(anchors[step.Block]) + step.Move);
             }
         }
-        return new LevelSolution(true, "every block that must leave can leave", steps, explored);
+        return new LevelSolution(true, "every block that must leave can leave", steps, explored, blockedAtStart);
+    }
+
+    /// <summary>How many blocks that must leave cannot reach a door on their own from the starting layout; −1 when the level is not one the solver handles.</summary>
+    public int CountBlockedAtStart(LevelData level)
+    {
+        if (!TryBuild(level, out var board, out _))
+            return -1;
+        var anchors = board.Blocks.Select(b => b.Start).ToArray();
+        var alive = Enumerable.Repeat(true, anchors.Length).ToArray();
+        int explored = 0;
+        return CountBlockedAlone(board, anchors, alive, ref explored);
     }
 
     private static bool HasNeeded(SolverBoard board, bool[] alive)
