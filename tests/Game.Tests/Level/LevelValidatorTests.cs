@@ -66,6 +66,7 @@ public sealed class LevelValidatorTests
         ["LockKeysNull"] = l => l.BlockDatas[0].LockKeys = null!,
         ["CameraWithoutFieldOfView"] = l => l.CamData.FOV = 0f,
         ["NegativeTime"] = l => l.Time = -5,
+        ["LeftBorderLeftOpen"] = l => l.WallDatas[0].Id = 4, // the 3-cell piece along the left side becomes a corner
     };
 
     [Theory]
@@ -113,6 +114,7 @@ public sealed class LevelValidatorTests
     [InlineData("LockKeysNull", "BlockDatas[0]", "LockKeys")]
     [InlineData("CameraWithoutFieldOfView", "CamData", "FOV")]
     [InlineData("NegativeTime", "LevelData", "Time")]
+    [InlineData("LeftBorderLeftOpen", "CellDatas[3]", "GridPos")]
     public void BrokenLevel_IsReported_WithFileRecordAndField(string breakName, string record, string field)
     {
         var level = TestLevels.Small();

@@ -72,6 +72,7 @@ public sealed partial class LevelValidator
                 return;
             }
             faces[(g, up)] = doorIndex;
+            ctx.Closed.Add((g, up));
             expected.Add(cell);
         }
         if (!expected.SequenceEqual(door.ListCells))

@@ -1,3 +1,5 @@
+using Engine.Core;
+
 namespace Game.Gameplay;
 
 public sealed partial class LevelValidator
@@ -21,7 +23,11 @@ public sealed partial class LevelValidator
             CheckColor(ctx, rec, "MainColorId", wall.MainColorId);
             CheckRotation(ctx, rec, wall.Rotate);
             bool finite = CheckFinite(ctx, rec, "Position", wall.Position) & CheckFinite(ctx, rec, "Size", wall.Size);
-            if (template is null || !template.StandsOnCell || !finite)
+            if (template is null || !finite || !LevelGeometry.IsGridRotation(wall.Rotate))
+                continue;
+            if (template.Kind == WallKind.Straight)
+                CloseSides(ctx, wall, template);
+            if (!template.StandsOnCell)
                 continue;
             // A wall placed by hand stands on one cell, which nothing else may hold.
             var g = LevelGeometry.GridOf(wall.Position);
@@ -31,6 +37,28 @@ public sealed partial class LevelValidator
                 ctx.Add(rec, "Position", $"stands on {g}, already held by {who}");
             else
                 ctx.Occupied[g] = rec;
+        }
+    }
+
+    /// <summary>The cells a straight piece closes: <c>Span</c> cells centred on its position, across its up axis.</summary>
+    private static void CloseSides(Context ctx, WallData wall, WallTemplate template)
+    {
+        var up = LevelGeometry.UpAxis(wall.Rotate);
+        var across = new Vec3(up.Y * _cellSize.X, -up.X * _cellSize.Y, 0f);
+        for (int k = 0; k < template.Span; k++)
+            ctx.Closed.Add((LevelGeometry.GridOf(wall.Position + across * (k - (template.Span - 1) * 0.5f)), up));
+    }
+
+    /// <summary>Every side of a cell that looks out of the grid or into a hole is closed by a wall piece or a door, or blocks could be dragged off the board.</summary>
+    private static void CheckBorderClosed(Context ctx)
+    {
+        foreach (var (g, i) in ctx.CellAt)
+        {
+            foreach (var side in new[] { Vec2i.Up, Vec2i.Right, Vec2i.Down, Vec2i.Left })
+            {
+                if (!HasCell(ctx, g + side) && !ctx.Closed.Contains((g, side)))
+                    ctx.Add($"CellDatas[{i}]", "GridPos", $"is {g}, whose side toward {side} is open: no wall piece or door closes it");
+            }
         }
     }
 }

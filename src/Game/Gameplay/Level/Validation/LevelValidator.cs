@@ -43,6 +43,7 @@ public sealed partial class LevelValidator
         CheckDoors(ctx);
         CheckWalls(ctx);
         CheckBlocks(ctx);
+        CheckBorderClosed(ctx);
         return ctx.Problems;
     }
 
@@ -156,6 +157,9 @@ public sealed partial class LevelValidator
 
         /// <summary>Grid position → position in CellDatas of the first cell there (the one the board builds).</summary>
         public Dictionary<Vec2i, int> CellAt { get; } = new();
+
+        /// <summary>Sides of cells closed by a door or a straight wall piece: (grid position, outward direction).</summary>
+        public HashSet<(Vec2i Cell, Vec2i Side)> Closed { get; } = new();
 
         /// <summary>Grid positions occupied by a block or a wall standing on a cell, with who stands there.</summary>
         public Dictionary<Vec2i, string> Occupied { get; } = new();
