@@ -157,6 +157,8 @@ public sealed class LevelValidatorTests
     [InlineData("""{ "CellDatas": [ { "Position": { "X": 1, "Y": 2 } } ] }""", "CellDatas[0].Position", "needs the member Z")]
     [InlineData("""{ "CellDatas": [ { "GridPos": { "X": 1, "Y": 2.5 } } ] }""", "CellDatas[0].GridPos", "whole number")]
     [InlineData("""{ "MapSize": [4, 4] }""", "LevelData.MapSize", "must be an object")]
+    [InlineData("""{ "CamData": { "Position": { "X": 1e39, "Y": 0, "Z": 0 } } }""", "CamData.Position", "finite number")]
+    [InlineData("""{ "ID": 99999999999 }""", "LevelData.ID", "cannot be read")]
     [InlineData("""[]""", "LevelData", "cannot be read")]
     [InlineData("""null""", "LevelData", "is null")]
     public void MalformedText_IsOneProblem_NamingWhereReadingStopped(string json, string recordAndField, string message)

@@ -46,7 +46,9 @@ internal static class JsonVectorReader
             }
             else
             {
-                values[k] = reader.GetSingle();
+                if (!reader.TryGetSingle(out float f) || !float.IsFinite(f))
+                    throw new JsonException($"{typeName}.{names[k]} must be a finite number.");
+                values[k] = f;
             }
         }
         throw new JsonException($"Unfinished {typeName}.");
