@@ -8,7 +8,7 @@ namespace LevelGen;
 
 /// <summary>
 /// Writes the starter levels, the level list and the game settings resource into a content
-/// folder, proving each level solvable on the way. Usage: LevelGen [CONTENT_DIR] (default:
+/// folder, proving each level solvable on the way. Usage: LevelGen [-v] [CONTENT_DIR] (-v draws each board; default folder:
 /// content/ of the repository). Layouts with a seed are placed at random from that seed and kept
 /// only when the solver finds them solvable and enough of their blocks need another block moved first.
 /// </summary>
@@ -16,7 +16,8 @@ internal static class Program
 {
     public static int Main(string[] args)
     {
-        string content = args.Length > 0 ? args[0] : FindContent();
+        string? folder = args.FirstOrDefault(a => !a.StartsWith('-'));
+        string content = folder ?? FindContent();
         string levels = Path.Combine(content, "levels");
         Directory.CreateDirectory(levels);
         Directory.CreateDirectory(Path.Combine(content, "settings"));
