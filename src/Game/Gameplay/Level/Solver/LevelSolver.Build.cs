@@ -9,9 +9,9 @@ public sealed partial class LevelSolver
         board = new SolverBoard { Width = level.MapSize.X, Height = level.MapSize.Y };
         reason = "";
         int n = board.Width * board.Height;
-        if (board.Width < 1 || board.Height < 1)
+        if (board.Width < 1 || board.Height < 1 || board.Width > LevelValidator.MaxMapSide || board.Height > LevelValidator.MaxMapSide)
         {
-            reason = "the map is empty";
+            reason = $"the map size {level.MapSize} is not one a level may have";
             return false;
         }
         board.Floor = new int[n];
