@@ -1,3 +1,4 @@
+using Game.Gameplay;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Engine.Core;

@@ -59,7 +59,7 @@ public static class Program
             Resources.ContentRoot = content;
         }
         if (options.ValidateLevels)
-            return RunValidateLevels(options);
+            return RunValidateLevels(options, stdout);
         if (!ChooseDataFolder(options, stderr))
             return ExitUsage;
         if (options.DataFolderPath is not null)
@@ -200,14 +200,9 @@ public static class Program
     }
 
     /// <summary>
-    /// THE LEVEL-CHECK CALL SITE (--validate-levels [DIR]): checks every level file, prints one line
-    /// per problem, returns 0 when all are valid and 1 otherwise. Until the level validator is part
-    /// of this build it says so and returns 1.
+    /// --validate-levels [DIR]: checks every level file (the shipped ones by default), prints one
+    /// line per problem naming the file, the record and the field; 0 when all are valid, 1 otherwise.
     /// </summary>
-    private static int RunValidateLevels(LaunchOptions options)
-    {
-        _ = options;
-        Console.Error.WriteLine("gateslide: --validate-levels is not available in this build yet.");
-        return ExitFailure;
-    }
+    private static int RunValidateLevels(LaunchOptions options, TextWriter stdout) =>
+        Game.Gameplay.LevelValidationCommand.Run(options.ValidateLevelsDir, stdout);
 }

@@ -1,3 +1,4 @@
+using Game.Gameplay;
 namespace Game.Shell;
 
 /// <summary>

@@ -1,3 +1,4 @@
+using Game.Gameplay;
 using System.Text.Json.Serialization;
 
 namespace Game.Shell;

@@ -28,6 +28,20 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
+    public void ValidateLevels_PassesShippedContent_AndNamesABrokenFile()
+    {
+        var shipped = Run("", "--validate-levels");
+        Assert.Equal(0, shipped.Code);
+        Assert.Contains("all valid", shipped.Out);
+
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(Path.Combine(_dir, "level_broken.json"), "{\"ID\": 0, \"MapSize\": ");
+        var broken = Run("", "--validate-levels", _dir);
+        Assert.Equal(1, broken.Code);
+        Assert.Contains("level_broken.json", broken.Out);
+    }
+
+    [Fact]
     public void Version_AndHelp_PrintAndExitZero()
     {
         var version = Run("", "--version");

@@ -1,3 +1,4 @@
+using Game.Gameplay;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.RegularExpressions;

@@ -1,6 +1,10 @@
-namespace Game.Shell;
+namespace Game.Gameplay;
 
-/// <summary>A booster's unlock entry: which booster, from which level, and whether the player has it yet.</summary>
+/// <summary>
+/// A booster's unlock entry: which booster (0 Freeze, 1 Hammer, 2 Magnet), from which 0-based level
+/// it is available, and whether the player has it yet. The settings hold the default table; the
+/// player record keeps its own copy.
+/// </summary>
 public sealed class UnlockItemData
 {
     /// <summary>Booster id, handed to the unlock popup.</summary>
