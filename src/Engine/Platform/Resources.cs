@@ -14,7 +14,10 @@ public static class Resources
 
     public static string SettingsFolder => Path.Combine(ContentRoot, "settings");
 
-    /// <summary>Options used for every record: public fields included, member names as written.</summary>
+    /// <summary>
+    /// Options used for every record: public fields included, member names as written, vectors
+    /// and colours as small objects ({"X": 1, "Y": 2, "Z": 0}, {"R": 1, "G": 0.5, "B": 0, "A": 1}).
+    /// </summary>
     public static JsonSerializerOptions JsonOptions { get; } = new()
     {
         IncludeFields = true,
@@ -23,6 +26,7 @@ public static class Resources
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+        Converters = { new Vec2JsonConverter(), new Vec3JsonConverter(), new Vec2iJsonConverter(), new ColorRGBAJsonConverter() },
     };
 
     public static string PathOf(string name) => Path.Combine(SettingsFolder, name + ".json");

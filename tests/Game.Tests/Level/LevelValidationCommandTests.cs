@@ -1,0 +1,133 @@
+using Engine.Platform;
+using Game.Gameplay;
+
+namespace Game.Tests.Level;
+
+public sealed class LevelValidationCommandTests : IDisposable
+{
+    private readonly string _temp = Directory.CreateTempSubdirectory("gateslide-levels-").FullName;
+
+    public void Dispose() => Directory.Delete(_temp, recursive: true);
+
+    [Fact]
+    public void ShippedLevels_AreAllValid_ExitZero()
+    {
+        var output = new StringWriter();
+
+        int exit = LevelValidationCommand.Run(null, output);
+
+        Assert.True(exit == 0, output.ToString());
+        Assert.EndsWith("all valid.", output.ToString().TrimEnd());
+    }
+
+    [Fact]
+    public void FolderWithABrokenLevel_ExitsOne_NamingTheFileRecordAndField()
+    {
+        var level = TestLevels.Small();
+        level.BlockDatas[1].MainColorId = 77;
+        File.WriteAllText(Path.Combine(_temp, "good.json"), LevelFile.Serialize(TestLevels.Small()));
+        File.WriteAllText(Path.Combine(_temp, "broken_level.json"), LevelFile.Serialize(level));
+        var output = new StringWriter();
+
+        int exit = LevelValidationCommand.Run(_temp, output);
+
+        Assert.Equal(1, exit);
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal("broken_level.json: BlockDatas[1].MainColorId: is colour 77; the colour table has ids 0 … 10", lines[0]);
+        Assert.DoesNotContain(lines, l => l.StartsWith("good.json"));
+    }
+
+    [Fact]
+    public void Index_IsChecked_ForMissingFilesAndIdsOutOfPlace()
+    {
+        File.WriteAllText(Path.Combine(_temp, "a.json"), LevelFile.Serialize(TestLevels.Small())); // ID 0, listed second
+        File.WriteAllText(Path.Combine(_temp, LevelIndexFile.FileName), """{ "Levels": [ "gone.json", "a.json", "../escape.json" ] }""");
+        var output = new StringWriter();
+
+        Assert.Equal(1, LevelValidationCommand.Run(_temp, output));
+        string text = output.ToString();
+        Assert.Contains("LevelDatabase.json: LevelDatabase.Levels[0]: names \"gone.json\", which is not in the folder", text);
+        Assert.Contains("LevelDatabase.json: LevelDatabase.Levels[2]: is \"../escape.json\"", text);
+        Assert.Contains("a.json: LevelData.ID: is 0; LevelDatabase.json lists this file at position 1", text);
+    }
+
+    [Theory]
+    [InlineData("not json at all")]
+    [InlineData("{ \"MapSize\": { \"X\": 4 } }")]
+    public void MalformedFile_ExitsOne_WithOneLine(string text)
+    {
+        File.WriteAllText(Path.Combine(_temp, "bad.json"), text);
+        var output = new StringWriter();
+
+        Assert.Equal(1, LevelValidationCommand.Run(_temp, output));
+        Assert.StartsWith("bad.json: ", output.ToString());
+    }
+
+    [Fact]
+    public void MissingFolder_ExitsOne()
+    {
+        var output = new StringWriter();
+
+        Assert.Equal(1, LevelValidationCommand.Run(Path.Combine(_temp, "nowhere"), output));
+        Assert.Contains("not found", output.ToString());
+    }
+
+    [Fact]
+    public void GameLoader_LogsTheSameLines_AndReturnsNoLevel_ForAnInvalidFile()
+    {
+        var level = TestLevels.Small();
+        level.CellSize = new Vec2(3f, 3f);
+        string path = Path.Combine(_temp, "odd.json");
+        File.WriteAllText(path, LevelFile.Serialize(level));
+        var logged = new List<string>();
+        void Watch(LogLevel lvl, string line)
+        {
+            if (lvl == LogLevel.Error)
+                logged.Add(line);
+        }
+        Log.Written += Watch;
+        try
+        {
+            Assert.False(LevelLoader.TryLoad(path, out var loaded, out string error));
+            Assert.Null(loaded);
+            Assert.Equal("odd.json: LevelData.CellSize: is (3, 3); every level uses (2, 2)", error);
+            Assert.Contains(error, logged);
+        }
+        finally
+        {
+            Log.Written -= Watch;
+        }
+    }
+
+    [Fact]
+    public void LevelList_KeepsNumbers_WhenOneFileIsBroken()
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            var level = TestLevels.Small();
+            level.ID = i;
+            if (i == 1)
+                level.DoorDatas[0].Id = 12;
+            File.WriteAllText(Path.Combine(_temp, $"l{i}.json"), LevelFile.Serialize(level));
+        }
+        File.WriteAllText(Path.Combine(_temp, LevelIndexFile.FileName), """{ "Levels": [ "l0.json", "l1.json", "l2.json", "missing.json" ] }""");
+
+        var db = LevelLoader.LoadDatabase(_temp);
+
+        Assert.Equal(4, db.Levels.Count);
+        Assert.Equal(0, db.Levels[0]!.ID);
+        Assert.Null(db.Levels[1]);
+        Assert.Equal(2, db.Levels[2]!.ID);
+        Assert.Null(db.Levels[3]);
+        Assert.Null(db.GetLevelData(1));
+    }
+
+    [Fact]
+    public void ShippedLevelList_LoadsEveryLevel_InOrder()
+    {
+        var db = LevelLoader.LoadDatabase(TestLevels.ShippedLevels);
+
+        Assert.True(db.Levels.Count >= 10);
+        Assert.All(db.Levels.Select((l, i) => (l, i)), x => Assert.Equal(x.i, x.l!.ID));
+    }
+}

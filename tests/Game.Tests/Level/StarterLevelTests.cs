@@ -1,0 +1,100 @@
+using Engine.Core;
+using Game.Gameplay;
+
+namespace Game.Tests.Level;
+
+public sealed class StarterLevelTests
+{
+    private static readonly LevelDatabase _shipped = LevelLoader.LoadDatabase(TestLevels.ShippedLevels);
+
+    public static TheoryData<string> LevelFiles()
+    {
+        LevelIndexFile.TryRead(TestLevels.ShippedLevels, out var index, out _);
+        var data = new TheoryData<string>();
+        foreach (var file in index.Levels)
+            data.Add(file);
+        return data;
+    }
+
+    private static LevelData Load(string file)
+    {
+        Assert.True(LevelLoader.TryLoad(Path.Combine(TestLevels.ShippedLevels, file), out var level, out string error), error);
+        return level!;
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelFiles))]
+    public void StarterLevel_IsSolvable_WithinItsTime(string file)
+    {
+        var level = Load(file);
+
+        var solution = LevelSolver.SolveWithGameTemplates(level);
+
+        Assert.True(solution.IsSolvable, $"{file} is not solvable: {solution.Reason}");
+        Assert.Equal(level.BlockDatas.Count, solution.ExitOrder.Count());
+        // Fair: at least three seconds per block and a second per two cells the solution moves.
+        Assert.True(level.Time >= 3 * level.BlockDatas.Count + solution.MoveCount / 2, $"{file}: {level.Time} s for {level.BlockDatas.Count} blocks and {solution.MoveCount} moves");
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelFiles))]
+    public void StarterLevel_UsesNormalPiecesOnly_OnABoardFrom4x4To8x10(string file)
+    {
+        var level = Load(file);
+
+        Assert.All(level.BlockDatas, b => Assert.Equal(BlockType.Normal, b.Type));
+        Assert.All(level.DoorDatas, d => Assert.Equal(DoorType.Normal, d.Type));
+        Assert.InRange(level.MapSize.X, 4, 8);
+        Assert.InRange(level.MapSize.Y, 4, 10);
+        Assert.InRange(level.Time, 1, 180);
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelFiles))]
+    public void StarterLevel_IsWalledAsTheEditorWouldWallIt(string file)
+    {
+        var level = Load(file);
+
+        var expected = AutoWallPlanner.Plan(level).Select(Describe);
+        var actual = level.WallDatas.Where(w => w.Id <= 4).Select(Describe);
+
+        Assert.Equal(expected, actual);
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelFiles))]
+    public void StarterLevel_CameraFramesTheBoard_OnThePhoneShapedWindow(string file)
+    {
+        var level = Load(file);
+        const float aspect = 540f / 960f;
+
+        var corners = LevelCameraFraming.ProjectCorners(level.CamData, level.MapSize, aspect);
+
+        Assert.All(corners, c =>
+        {
+            Assert.True(c.Z > 0f, $"{file}: a corner lies behind the camera");
+            Assert.InRange(c.X, 0f, 1f);
+            Assert.InRange(c.Y, LevelCameraFraming.PlayAreaBottom - 0.005f, LevelCameraFraming.PlayAreaTop + 0.005f);
+        });
+        // Framed, not lost in the middle: the board spans most of the play area's height or the screen's width.
+        float height = corners.Max(c => c.Y) - corners.Min(c => c.Y);
+        float width = corners.Max(c => c.X) - corners.Min(c => c.X);
+        Assert.True(height > 0.5f || width > 0.85f, $"{file}: the board covers only {width:0.00} × {height:0.00} of the screen");
+    }
+
+    [Fact]
+    public void StarterLevels_CoverHolesShapesAndEveryDoorWidth()
+    {
+        var levels = _shipped.Levels.Select(l => l!).ToList();
+
+        Assert.True(levels.Count >= 10);
+        Assert.True(levels.Count(l => l.CellDatas.Count < l.MapSize.X * l.MapSize.Y) >= 3, "fewer than three boards have holes");
+        Assert.True(levels.SelectMany(l => l.BlockDatas).Select(b => b.Id).Distinct().Count() >= 8, "fewer than eight block shapes");
+        var widths = levels.SelectMany(l => l.DoorDatas).Select(d => GameTemplates.Default.GetDoor(d.Id)!.Width).ToHashSet();
+        Assert.Equal(new[] { 1, 2, 3 }, widths.Order());
+        Assert.Contains(levels, l => l.MapSize == new Vec2i(4, 4));
+        Assert.Contains(levels, l => l.MapSize == new Vec2i(8, 10));
+    }
+
+    private static string Describe(WallData w) => $"{w.Index}:{w.Id}@({w.Position.X},{w.Position.Y},{w.Position.Z}) r{w.Rotate.Z}";
+}

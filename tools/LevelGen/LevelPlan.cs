@@ -1,0 +1,107 @@
+using Engine.Core;
+using Game.Gameplay;
+
+namespace LevelGen;
+
+/// <summary>One starter level: its grid, holes and doors, and its blocks, either placed by hand or placed at random from a seed.</summary>
+internal sealed class LevelPlan
+{
+    public int Id;
+    public int Width, Height;
+    public (int X, int Y)[] Holes = Array.Empty<(int, int)>();
+    public (int X, int Y, Vec2i Side, int Width, int Color)[] Doors = Array.Empty<(int, int, Vec2i, int, int)>();
+
+    /// <summary>Blocks placed by hand: template, lower-left cell of the turned shape, rotation, colour.</summary>
+    public (string Template, int X, int Y, int Rotation, int Color)[] Placed = Array.Empty<(string, int, int, int, int)>();
+
+    /// <summary>Blocks to place at random: template and colour.</summary>
+    public (string Template, int Color)[] Random = Array.Empty<(string, int)>();
+
+    /// <summary>How many blocks must be unable to reach a door on their own at the start.</summary>
+    public int MinBlocked;
+
+    public int FirstSeed;
+
+    public (LevelData Level, LevelSolution Solution) Make(LevelSolver solver)
+    {
+        if (Random.Length == 0)
+        {
+            var level = Build(Placed);
+            var solution = solver.Solve(level);
+            if (!solution.IsSolvable)
+                throw new InvalidOperationException($"Level {Id + 1} is not solvable: {solution.Reason}");
+            return (level, solution);
+        }
+        for (int seed = FirstSeed; seed < FirstSeed + 20000; seed++)
+        {
+            var placement = Place(new Random(seed));
+            if (placement is null)
+                continue;
+            var level = Build(placement);
+            if (solver.CountBlockedAtStart(level) < MinBlocked)
+                continue;
+            var solution = solver.Solve(level);
+            if (solution.IsSolvable && solution.BlockedAtStart >= MinBlocked && !StartsAtDoor(solution))
+            {
+                Console.Error.WriteLine($"level {Id + 1}: seed {seed} after {seed - FirstSeed + 1} tries");
+                return (level, solution);
+            }
+        }
+        throw new InvalidOperationException($"No layout found for level {Id + 1}.");
+    }
+
+    /// <summary>A block that could leave without being moved makes a dull start.</summary>
+    private static bool StartsAtDoor(LevelSolution solution) => solution.Steps.Count > 0 && solution.Steps[0].IsExit;
+
+    private LevelData Build((string Template, int X, int Y, int Rotation, int Color)[] blocks)
+    {
+        var b = new LevelBuilder(Id, Width, Height);
+        foreach (var (x, y) in Holes)
+            b.Hole(x, y);
+        foreach (var d in Doors)
+            b.Door(d.X, d.Y, d.Side, d.Width, d.Color);
+        foreach (var p in blocks)
+            b.Block(p.Template, p.X, p.Y, p.Rotation, p.Color);
+        return b.Build();
+    }
+
+    private (string, int, int, int, int)[]? Place(Random random)
+    {
+        var taken = new HashSet<Vec2i>();
+        foreach (var (x, y) in Holes)
+            taken.Add(new Vec2i(x, y));
+        var result = new List<(string, int, int, int, int)>();
+        foreach (var (name, color) in Random)
+        {
+            var template = GameTemplates.Default.FindBlock(name)!;
+            bool placed = false;
+            for (int attempt = 0; attempt < 200 && !placed; attempt++)
+            {
+                int rotation = random.Next(4) * 90;
+                var cells = Turned(template, rotation);
+                int w = cells.Max(c => c.X) + 1, h = cells.Max(c => c.Y) + 1;
+                if (w > Width || h > Height)
+                    continue;
+                var anchor = new Vec2i(random.Next(Width - w + 1), random.Next(Height - h + 1));
+                if (cells.Any(c => taken.Contains(anchor + c)))
+                    continue;
+                foreach (var c in cells)
+                    taken.Add(anchor + c);
+                result.Add((name, anchor.X, anchor.Y, rotation, color));
+                placed = true;
+            }
+            if (!placed)
+                return null;
+        }
+        return result.ToArray();
+    }
+
+    /// <summary>The template's cells turned by the rotation, shifted so the lowest x and y are 0.</summary>
+    private static Vec2i[] Turned(BlockTemplate template, int rotation)
+    {
+        var q = EulerMath.FromEuler(new Vec3(0f, 0f, rotation));
+        var local = template.Cells.Select(c => Vec3.Transform(template.LocalPositionOf(c, GameTemplates.CellSize), q)).ToArray();
+        float mx = local.Min(p => p.X), my = local.Min(p => p.Y);
+        return local.Select(p => new Vec2i((int)MathF.Round((p.X - mx) / 2f), (int)MathF.Round((p.Y - my) / 2f))).ToArray();
+    }
+}
