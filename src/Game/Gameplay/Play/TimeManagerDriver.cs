@@ -29,7 +29,8 @@ public static class TimeManagerDriver
         command.ExpectArgs(1, 1);
         string text = command.Args[0];
         if (text.Length < 2 || (text[0] != '+' && text[0] != '-')
-            || !double.TryParse(text, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double seconds))
+            || !double.TryParse(text, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double seconds)
+            || !double.IsFinite(seconds))
             throw command.Fail($"'{text}' is not a signed number of seconds");
         if (Math.Abs(seconds) > MaxMoveSeconds)
             throw command.Fail($"{text} s is more than {MaxMoveSeconds:0} s");
