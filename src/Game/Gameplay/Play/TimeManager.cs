@@ -75,7 +75,12 @@ public sealed partial class TimeManager : Singleton<TimeManager>
         Listen();
     }
 
-    protected override void Start() => Listen();
+    /// <summary>Hooks what was created after this manager's object woke (object order in the start-up scene is free).</summary>
+    protected override void Start()
+    {
+        if (Instance == this)
+            Listen();
+    }
 
     protected override void OnDestroy()
     {
