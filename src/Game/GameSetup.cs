@@ -17,5 +17,7 @@ public static class GameSetup
     public static void Register(EngineContext ctx)
     {
         ArgumentNullException.ThrowIfNull(ctx);
+        if (ctx.GetSystem<Engine.Automation.AutomationDriver>() is { } driver)
+            Gameplay.TimeManagerDriver.Register(driver);
     }
 }
