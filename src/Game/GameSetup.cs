@@ -17,5 +17,6 @@ public static class GameSetup
     public static void Register(EngineContext ctx)
     {
         ArgumentNullException.ThrowIfNull(ctx);
+        ctx.Scenes.Register(Scenes.SandboxScene.SceneName, static () => new Scenes.SandboxScene());
     }
 }
