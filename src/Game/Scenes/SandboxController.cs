@@ -17,7 +17,7 @@ public sealed class SandboxController : Component
     private readonly List<SandboxBlock> _blocks = new();
     private SandboxPanel _panel = null!;
     private SandboxCameraRig _rig = null!;
-    private (SandboxBlock? Block, Vec2i Cell, bool Held) _shown = (null, default, false);
+    private (SandboxBlock? Block, int Color, Vec2i Cell, bool Held) _shown = (null, -1, default, false);
 
     public IReadOnlyList<SandboxBlock> Blocks => _blocks;
 
@@ -130,11 +130,12 @@ public sealed class SandboxController : Component
     protected override void Update()
     {
         var block = Selected;
-        var state = (block, block is null ? default : block.Cell, block?.IsHeld ?? false);
+        var state = (block, block?.ColorIndex ?? -1, block is null ? default : block.Cell, block?.IsHeld ?? false);
         if (state == _shown)
             return;
         _shown = state;
+        var (_, color, cell, held) = state;
         _panel.Status.Text = block is null ? "Drag a block"
-            : string.Create(CultureInfo.InvariantCulture, $"{SandboxPalette.Name(block.ColorIndex)} block {(state.Item3 ? "held over" : "on")} cell ({state.Item2.X}, {state.Item2.Y})");
+            : string.Create(CultureInfo.InvariantCulture, $"{SandboxPalette.Name(color)} block {(held ? "held over" : "on")} cell ({cell.X}, {cell.Y})");
     }
 }
