@@ -130,10 +130,12 @@ public sealed class SandboxBlock : Component
         Visual.LocalMoveZTo(RestZ, SnapSeconds).SetEase(Ease.InQuad);
     }
 
-    /// <summary>A hop toward the viewer with a full turn, and a squash on landing.</summary>
+    /// <summary>A hop toward the viewer with a full turn, and a squash on landing (only the squash while held, so it stays lifted).</summary>
     public Sequence Celebrate()
     {
         ResetVisual();
+        if (IsHeld)
+            return Tweens.Sequence().Append(Visual.PunchScale(new Vec3(0.16f, 0.16f, -0.3f), 0.35f, 6)).SetTarget(Visual).SetLink(GameObject);
         return Tweens.Sequence()
             .Append(Visual.LocalMoveZTo(RestZ - 1.8f, 0.24f).SetEase(Ease.OutQuad))
             .Join(Visual.LocalRotateTo(new Vec3(0f, 0f, 360f), 0.5f, RotateMode.Raw).SetEase(Ease.InOutSine))
