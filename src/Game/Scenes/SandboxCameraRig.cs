@@ -28,7 +28,7 @@ public sealed class SandboxCameraRig : Component
     public float Margin { get; set; } = 0.04f;
 
     /// <summary>Screen rectangles (pixels) the board must stay out of, such as the control panel; null: none.</summary>
-    public Func<IEnumerable<Rect>>? Reserved { get; set; }
+    public Func<IReadOnlyList<Rect>>? Reserved { get; set; }
 
     /// <summary>Sets the box to keep in view: the board's lower and upper corners in world space.</summary>
     public void SetBounds(Vec3 min, Vec3 max)
@@ -48,9 +48,9 @@ public sealed class SandboxCameraRig : Component
         var free = new Rect(0f, 0f, Screen.Width, Screen.Height);
         if (Reserved?.Invoke() is { } reserved)
         {
-            foreach (var taken in reserved)
+            for (int i = 0; i < reserved.Count; i++)
             {
-                var r = Rect.Intersect(taken, free);
+                var r = Rect.Intersect(reserved[i], free);
                 if (r.Width <= 0f || r.Height <= 0f)
                     continue;
                 var bands = _bands;

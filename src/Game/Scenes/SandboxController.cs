@@ -109,7 +109,11 @@ public sealed class SandboxController : Component
     {
         Celebrations++;
         Audio.PlayOneShot(CelebrateClip);
-        _panel.CelebrateButton.Transform.PunchScale(new Vec3(0.08f, 0.08f, 0f), 0.3f, 6);
+        // The UI is laid out by its rectangles, so the button's own scale is punched, not its transform's.
+        var rect = _panel.CelebrateButton.RectTransform;
+        Tweens.Kill(rect);
+        rect.LocalScale = Vec3.One;
+        Tweens.Punch(() => rect.LocalScale, v => rect.LocalScale = v, new Vec3(0.08f, 0.08f, 0f), 0.3f, 6).SetTarget(rect).SetLink(rect.GameObject);
         if (Selected is not { } block)
             return;
         block.Celebrate();

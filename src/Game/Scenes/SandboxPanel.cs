@@ -18,6 +18,7 @@ public sealed partial class SandboxPanel : Component
     public static readonly Vec2 PanelSize = new(1000f, 580f);
 
     private const float Edge = 30f;
+    private readonly List<Rect> _reserved = new(2);
     private bool? _wide;
 
     public Canvas Canvas { get; private set; } = null!;
@@ -41,13 +42,15 @@ public sealed partial class SandboxPanel : Component
     /// <summary>The strip of extra chips, or null when the layout asks for none.</summary>
     public PanelGroup? Chips { get; private set; }
 
-    /// <summary>The panel's (and the chip strip's) screen rectangles, in pixels.</summary>
-    public IEnumerable<Rect> ReservedRects()
+    /// <summary>The panel's (and the chip strip's) screen rectangles, in pixels (one list, refilled on every call).</summary>
+    public IReadOnlyList<Rect> ReservedRects()
     {
         Arrange();
-        yield return Panel.GetComponent<UIRect>()!.ScreenRect;
+        _reserved.Clear();
+        _reserved.Add(UIRect.Of(Panel.GameObject).ScreenRect);
         if (Chips is not null)
-            yield return Chips.GetComponent<UIRect>()!.ScreenRect;
+            _reserved.Add(UIRect.Of(Chips.GameObject).ScreenRect);
+        return _reserved;
     }
 
     protected override void Update() => Arrange();

@@ -30,11 +30,13 @@ public class SandboxPanelTests
         Assert.True(Tweens.IsTweening(red.Visual));
         Assert.True(red.Visual.LocalPosition.Z < rest - 0.5f, "the block rises toward the viewer");
         Assert.Equal(1, audio.PlayingCount);
+        Assert.NotEqual(Vec3.One, s.Panel.CelebrateButton.RectTransform.LocalScale);
         Assert.Null(s.Dragger.Held);
 
         s.Settle();
         Assert.Equal(rest, red.Visual.LocalPosition.Z, 4);
         Assert.Equal(Vec3.One, red.Visual.LocalScale);
+        Assert.Equal(Vec3.One, s.Panel.CelebrateButton.RectTransform.LocalScale);
         Assert.Equal(0, s.Controller.Burst.ParticleCount);
     }
 
