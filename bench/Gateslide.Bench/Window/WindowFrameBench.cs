@@ -11,7 +11,7 @@ namespace Gateslide.Bench.Window;
 /// The window benchmark (<c>--window</c>): the sandbox board with 300 blocks and 100 UI elements in a
 /// real Raylib window, frame rate uncapped, against a bare Raylib loop drawing the same meshes with
 /// the same shader and the same flat shapes, in the same window and run. Needs a display (run it
-/// under xvfb-run). Prints both frame rates per round and their medians; the goal is that the
+/// under xvfb-run). Prints both frame rates per round and over all rounds; the goal is that the
 /// engine keeps at least 90 % of the bare loop's rate.
 /// </summary>
 public static class WindowFrameBench
@@ -20,7 +20,7 @@ public static class WindowFrameBench
 
     public static int Run(IReadOnlyList<string> args)
     {
-        int width = 540, height = 960, frames = 600, rounds = 5, blocks = 300, ui = 100, columns = 20, rows = 18;
+        int width = 540, height = 960, frames = 150, rounds = 16, blocks = 300, ui = 100, columns = 20, rows = 18;
         double warmUp = 5;
         for (int i = 0; i + 1 < args.Count; i += 2)
         {
@@ -70,8 +70,11 @@ public static class WindowFrameBench
         Console.WriteLine($"  mesh draws per frame: engine {driver.EngineMeshDraws}, bare loop {driver.BareMeshDraws}; flat shapes and texts in the bare loop: {driver.BareFlatDraws}");
         for (int r = 0; r < driver.EngineFps.Count; r++)
             Console.WriteLine($"  round {r + 1}: engine {driver.EngineFps[r],8:0.0} fps   bare {driver.BareFps[r],8:0.0} fps   {driver.EngineFps[r] / driver.BareFps[r],6:P1}");
-        double engine = Median(driver.EngineFps), bare = Median(driver.BareFps);
-        Console.WriteLine($"  median: engine {engine:0.0} fps ({1000.0 / engine:0.00} ms), bare {bare:0.0} fps ({1000.0 / bare:0.00} ms): {engine / bare:P1} of the bare loop (goal {Goal:P0}).");
+        // Short rounds in turn, so that a busy machine slows both loops alike; the totals weigh every frame once.
+        double engine = driver.EngineFps.Count / driver.EngineFps.Sum(f => 1.0 / f);
+        double bare = driver.BareFps.Count / driver.BareFps.Sum(f => 1.0 / f);
+        double ratio = Median(driver.EngineFps.Zip(driver.BareFps, (e, b) => e / b).ToList());
+        Console.WriteLine($"  all rounds: engine {engine:0.0} fps ({1000.0 / engine:0.00} ms), bare {bare:0.0} fps ({1000.0 / bare:0.00} ms): {engine / bare:P1} of the bare loop; median of the rounds {ratio:P1} (goal {Goal:P0}).");
         return 0;
     }
 
