@@ -31,7 +31,8 @@ public sealed partial class SandboxPanel
         status.RectTransform.Place(Vec2.One, new Vec2(480f, 60f), new Vec2(-Pad, -33f), Vec2.One);
 
         var button = UIFactory.CreateButton(p, "Celebrate", "Celebrate!", new Vec2(440f, 100f), style);
-        TopLeft(button.RectTransform, Pad, 118f);
+        // Pivot in the middle, so the press's punch swells the button about its centre.
+        button.RectTransform.Place(new Vec2(0f, 1f), new Vec2(440f, 100f), new Vec2(Pad + 220f, -168f));
         button.GetComponentInChildren<Label>()!.FontSize = 44f;
         var toggle = UIFactory.CreateToggle(p, "Sound", "Sound", new Vec2(300f, 64f), isOn: true, style: style);
         toggle.RectTransform.Place(Vec2.One, new Vec2(300f, 64f), new Vec2(-Pad, -136f), Vec2.One);
