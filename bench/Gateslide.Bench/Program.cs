@@ -2,8 +2,18 @@ using BenchmarkDotNet.Running;
 
 namespace Gateslide.Bench;
 
-/// <summary>Runs the benchmarks: <c>dotnet run -c Release --project bench/Gateslide.Bench -- --filter '*'</c>.</summary>
+/// <summary>
+/// Runs the benchmarks: <c>dotnet run -c Release --project bench/Gateslide.Bench -- --filter '*'</c>.
+/// The window benchmark is a plain timed loop of its own (BenchmarkDotNet does not suit a window):
+/// <c>xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Gateslide.Bench -- --window</c>.
+/// </summary>
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static int Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == "--window")
+            return Window.WindowFrameBench.Run(args[1..]);
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }

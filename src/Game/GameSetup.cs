@@ -17,6 +17,7 @@ public static class GameSetup
     public static void Register(EngineContext ctx)
     {
         ArgumentNullException.ThrowIfNull(ctx);
+        ctx.Scenes.Register(Scenes.SandboxScene.SceneName, static () => new Scenes.SandboxScene());
         if (ctx.GetSystem<Engine.Automation.AutomationDriver>() is { } driver)
             Gameplay.TimeManagerDriver.Register(driver);
     }

@@ -28,7 +28,9 @@ internal sealed class RaylibFont : IDisposable
         Path = Find();
         if (Path is not null)
         {
-            var font = Raylib.LoadFontEx(Path, BaseSize, Codepoints(), 0);
+            // The count must be given: with 0, Raylib reads only the first 95 entries (plain ASCII).
+            var codepoints = Codepoints();
+            var font = Raylib.LoadFontEx(Path, BaseSize, codepoints, codepoints.Length);
             if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
             {
                 var texture = font.Texture;
