@@ -32,21 +32,28 @@ public sealed partial class SaveManager
         }
     }
 
-    /// <summary>Writes <paramref name="data"/> to the save file now; a failure is logged and the write dropped.</summary>
-    public void SaveToFile(GameData data)
+    /// <summary>Writes <paramref name="data"/> to the save file now; a failure is logged and the write dropped. Nothing is written when the record is kept in memory only.</summary>
+    public void SaveToFile(GameData data) => WriteNow(data);
+
+    /// <summary>The synchronous write; false (after a logged warning) when it failed or nothing was written.</summary>
+    private bool WriteNow(GameData data)
     {
+        if (IsMemoryOnly)
+            return false;
         try
         {
             var (path, text) = PrepareWrite(data);
             AtomicFile.WriteAllText(path, text);
+            return true;
         }
         catch (Exception e)
         {
             WarnWriteFailed(e);
+            return false;
         }
     }
 
-    /// <summary>Reads the save file now; never null (a missing or unreadable file gives a fresh record and a warning).</summary>
+    /// <summary>Reads the save file now; never null (a missing or unreadable file gives a fresh record and a warning; memory only gives a fresh record).</summary>
     public GameData LoadFromFile()
     {
         if (!TryOpenForRead(out var path, out var setting, out var fallback))
@@ -68,6 +75,8 @@ public sealed partial class SaveManager
     /// </summary>
     public Task SaveToFileAsync(GameData data)
     {
+        if (IsMemoryOnly)
+            return Task.CompletedTask;
         string path, text;
         try
         {
@@ -115,6 +124,8 @@ public sealed partial class SaveManager
     /// <summary>Deletes the save file if there is one; a failure is logged.</summary>
     public void DeleteSaveDataFile()
     {
+        if (IsMemoryOnly)
+            return;
         var path = GetSaveFilePath();
         if (path is null)
             return;
@@ -151,6 +162,11 @@ public sealed partial class SaveManager
         fallback = null!;
         path = string.Empty;
         setting = null!;
+        if (IsMemoryOnly)
+        {
+            fallback = new GameData();
+            return false;
+        }
         try
         {
             setting = RequireSetting();
