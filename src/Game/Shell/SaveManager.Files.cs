@@ -8,7 +8,15 @@ public sealed partial class SaveManager
 {
     private MainLoopTaskScheduler? _mainLoop;
     private Task? _writeInFlight;
+    private Task? _readInFlight;
     private string? _defaultSaveFolder;
+
+    /// <summary>
+    /// The background part of a read or write (the disk work itself) is running. Once it has ended,
+    /// its result reaches the main loop at the next frame; tools that wait for the save system
+    /// without running frames needlessly wait while this is true.
+    /// </summary>
+    public bool IsFileTaskRunning => _readInFlight is { IsCompleted: false } || _writeInFlight is { IsCompleted: false };
 
     /// <summary>The save folder: the data folder joined with <see cref="SaveFolder"/>.</summary>
     public string GetSaveFolder()
@@ -106,6 +114,7 @@ public sealed partial class SaveManager
         if (!TryOpenForRead(out var path, out var setting, out var fallback))
             return Task.FromResult(fallback);
         var read = Task.Run(() => File.ReadAllText(path));
+        _readInFlight = read;
         return read.ContinueWith(t =>
         {
             if (t.Exception is { } failure)
