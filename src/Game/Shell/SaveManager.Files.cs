@@ -8,15 +8,28 @@ public sealed partial class SaveManager
 {
     private MainLoopTaskScheduler? _mainLoop;
     private Task? _writeInFlight;
-    private Task? _readInFlight;
+    private Task? _writeResult;
+    private Task? _readResult;
     private string? _defaultSaveFolder;
 
     /// <summary>
-    /// The background part of a read or write (the disk work itself) is running. Once it has ended,
-    /// its result reaches the main loop at the next frame; tools that wait for the save system
-    /// without running frames needlessly wait while this is true.
+    /// The disk work of a read or write is running: its result has not been handed to the main loop
+    /// yet (once it has, the next frame takes it). Tools that wait for the save system without
+    /// running frames needlessly wait while this is true.
     /// </summary>
-    public bool IsFileTaskRunning => _readInFlight is { IsCompleted: false } || _writeInFlight is { IsCompleted: false };
+    public bool IsFileTaskRunning => IsOnTheDisk(_readResult) || IsOnTheDisk(_writeResult);
+
+    /// <summary>
+    /// A main-loop step that still waits for its disk work: not yet handed to the main loop. It
+    /// counts as handed over once it sits in the main-thread queue (the scheduler marks it as
+    /// waiting to run a moment before it posts it).
+    /// </summary>
+    private bool IsOnTheDisk(Task? mainLoopStep) => mainLoopStep?.Status switch
+    {
+        TaskStatus.WaitingForActivation => true,
+        TaskStatus.WaitingToRun => ((_context ?? EngineContext.Current).MainThread.Pending == 0),
+        _ => false,
+    };
 
     /// <summary>The save folder: the data folder joined with <see cref="SaveFolder"/>.</summary>
     public string GetSaveFolder()
@@ -97,7 +110,7 @@ public sealed partial class SaveManager
         }
         var write = Task.Run(() => AtomicFile.WriteAllText(path, text));
         _writeInFlight = write;
-        return write.ContinueWith(static t =>
+        return _writeResult = write.ContinueWith(static t =>
         {
             if (t.Exception is { } failure)
             {
@@ -114,8 +127,7 @@ public sealed partial class SaveManager
         if (!TryOpenForRead(out var path, out var setting, out var fallback))
             return Task.FromResult(fallback);
         var read = Task.Run(() => File.ReadAllText(path));
-        _readInFlight = read;
-        return read.ContinueWith(t =>
+        var result = read.ContinueWith(t =>
         {
             if (t.Exception is { } failure)
                 return ReadFailed(failure.InnerException ?? failure);
@@ -128,6 +140,8 @@ public sealed partial class SaveManager
                 return ReadFailed(e);
             }
         }, CancellationToken.None, TaskContinuationOptions.None, MainLoop);
+        _readResult = result;
+        return result;
     }
 
     /// <summary>Deletes the save file if there is one; a failure is logged.</summary>
