@@ -13,12 +13,19 @@ public static class GameSetup
     /// <summary>The scene opened when neither <c>--scene</c> nor <c>--level</c> names one; null while the game has none.</summary>
     public static string? StartScene => null;
 
-    /// <summary>Registers the game's scenes on <paramref name="ctx"/>. Nothing is registered yet.</summary>
+    /// <summary>
+    /// Registers the game's scenes on <paramref name="ctx"/> and creates the managers that live for
+    /// the whole run (<see cref="Shell.AppManagers"/>), before any scene loads.
+    /// </summary>
     public static void Register(EngineContext ctx)
     {
         ArgumentNullException.ThrowIfNull(ctx);
+        Shell.AppManagers.Create(ctx);
         ctx.Scenes.Register(Scenes.SandboxScene.SceneName, static () => new Scenes.SandboxScene());
         if (ctx.GetSystem<Engine.Automation.AutomationDriver>() is { } driver)
+        {
             Gameplay.TimeManagerDriver.Register(driver);
+            Shell.ShellDriver.Register(driver);
+        }
     }
 }

@@ -48,6 +48,9 @@ public sealed partial class AutomationDriver : IEngineSystem
     /// <summary>Number of the script line being run (1-based; 0 before the first).</summary>
     public int LineNumber { get; private set; }
 
+    /// <summary>True while <see cref="Run"/> is running; game code that reports on its own (after the run, at shutdown) checks it so that nothing follows the last line.</summary>
+    public bool IsRunning { get; private set; }
+
     /// <summary>The registered command words.</summary>
     public IReadOnlyCollection<string> CommandNames => _commands.Keys;
 
@@ -76,6 +79,7 @@ public sealed partial class AutomationDriver : IEngineSystem
     {
         _threadId = Environment.CurrentManagedThreadId;
         Log.Written += OnLog;
+        IsRunning = true;
         try
         {
             Context.MakeCurrent();
@@ -113,6 +117,7 @@ public sealed partial class AutomationDriver : IEngineSystem
         }
         finally
         {
+            IsRunning = false;
             Log.Written -= OnLog;
         }
     }

@@ -8,7 +8,28 @@ public sealed partial class SaveManager
 {
     private MainLoopTaskScheduler? _mainLoop;
     private Task? _writeInFlight;
+    private Task? _writeResult;
+    private Task? _readResult;
     private string? _defaultSaveFolder;
+
+    /// <summary>
+    /// The disk work of a read or write is running: its result has not been handed to the main loop
+    /// yet (once it has, the next frame takes it). Tools that wait for the save system without
+    /// running frames needlessly wait while this is true.
+    /// </summary>
+    public bool IsFileTaskRunning => IsOnTheDisk(_readResult) || IsOnTheDisk(_writeResult);
+
+    /// <summary>
+    /// A main-loop step that still waits for its disk work: not yet handed to the main loop. It
+    /// counts as handed over once it sits in the main-thread queue (the scheduler marks it as
+    /// waiting to run a moment before it posts it).
+    /// </summary>
+    private bool IsOnTheDisk(Task? mainLoopStep) => mainLoopStep?.Status switch
+    {
+        TaskStatus.WaitingForActivation => true,
+        TaskStatus.WaitingToRun => ((_context ?? EngineContext.Current).MainThread.Pending == 0),
+        _ => false,
+    };
 
     /// <summary>The save folder: the data folder joined with <see cref="SaveFolder"/>.</summary>
     public string GetSaveFolder()
@@ -32,21 +53,28 @@ public sealed partial class SaveManager
         }
     }
 
-    /// <summary>Writes <paramref name="data"/> to the save file now; a failure is logged and the write dropped.</summary>
-    public void SaveToFile(GameData data)
+    /// <summary>Writes <paramref name="data"/> to the save file now; a failure is logged and the write dropped. Nothing is written when the record is kept in memory only.</summary>
+    public void SaveToFile(GameData data) => WriteNow(data);
+
+    /// <summary>The synchronous write; false (after a logged warning) when it failed or nothing was written.</summary>
+    private bool WriteNow(GameData data)
     {
+        if (IsMemoryOnly)
+            return false;
         try
         {
             var (path, text) = PrepareWrite(data);
             AtomicFile.WriteAllText(path, text);
+            return true;
         }
         catch (Exception e)
         {
             WarnWriteFailed(e);
+            return false;
         }
     }
 
-    /// <summary>Reads the save file now; never null (a missing or unreadable file gives a fresh record and a warning).</summary>
+    /// <summary>Reads the save file now; never null (a missing or unreadable file gives a fresh record and a warning; memory only gives a fresh record).</summary>
     public GameData LoadFromFile()
     {
         if (!TryOpenForRead(out var path, out var setting, out var fallback))
@@ -68,6 +96,8 @@ public sealed partial class SaveManager
     /// </summary>
     public Task SaveToFileAsync(GameData data)
     {
+        if (IsMemoryOnly)
+            return Task.CompletedTask;
         string path, text;
         try
         {
@@ -80,7 +110,7 @@ public sealed partial class SaveManager
         }
         var write = Task.Run(() => AtomicFile.WriteAllText(path, text));
         _writeInFlight = write;
-        return write.ContinueWith(static t =>
+        return _writeResult = write.ContinueWith(static t =>
         {
             if (t.Exception is { } failure)
             {
@@ -97,7 +127,7 @@ public sealed partial class SaveManager
         if (!TryOpenForRead(out var path, out var setting, out var fallback))
             return Task.FromResult(fallback);
         var read = Task.Run(() => File.ReadAllText(path));
-        return read.ContinueWith(t =>
+        var result = read.ContinueWith(t =>
         {
             if (t.Exception is { } failure)
                 return ReadFailed(failure.InnerException ?? failure);
@@ -110,11 +140,15 @@ public sealed partial class SaveManager
                 return ReadFailed(e);
             }
         }, CancellationToken.None, TaskContinuationOptions.None, MainLoop);
+        _readResult = result;
+        return result;
     }
 
     /// <summary>Deletes the save file if there is one; a failure is logged.</summary>
     public void DeleteSaveDataFile()
     {
+        if (IsMemoryOnly)
+            return;
         var path = GetSaveFilePath();
         if (path is null)
             return;
@@ -151,6 +185,11 @@ public sealed partial class SaveManager
         fallback = null!;
         path = string.Empty;
         setting = null!;
+        if (IsMemoryOnly)
+        {
+            fallback = new GameData();
+            return false;
+        }
         try
         {
             setting = RequireSetting();

@@ -7,11 +7,16 @@ public sealed partial class SaveManager
     /// <summary>Longest wait at quit for a background write that is still running.</summary>
     private static readonly TimeSpan _quitWriteTimeout = TimeSpan.FromSeconds(5);
 
+    /// <summary>Closing the window must not lose a commit: the file work is finished before exit.</summary>
+    private void OnApplicationQuit() => FinishFileWork();
+
     /// <summary>
-    /// Closing the window must not lose a commit: finish what the frame loop would have finished
-    /// (the load, the running write) and write the pending change synchronously before exit.
+    /// Finishes now, on the calling thread, what the frame loop would have finished: the first load
+    /// (read synchronously if it is still running), the running write (waited for) and the pending
+    /// change (written synchronously). Used at quit and before a restart of the run; each write
+    /// that finishes here is reported through <see cref="OnWriteFinished"/>.
     /// </summary>
-    private void OnApplicationQuit()
+    public void FinishFileWork()
     {
         _loadRoutine?.Stop();
         _saveRoutine?.Stop();
@@ -36,11 +41,16 @@ public sealed partial class SaveManager
                 }
             }
             WriteCompleted(written);
+            // The record of a write that did not make it is written again below.
+            if (!written)
+                _isUnsaveDataExisted = true;
         }
         if (_isUnsaveDataExisted && _gameData is not null)
         {
             _isUnsaveDataExisted = false;
-            SaveToFile(_gameData);
+            bool written = WriteNow(_gameData);
+            if (!IsMemoryOnly)
+                OnWriteFinished?.Invoke(written);
         }
     }
 }

@@ -25,6 +25,12 @@ public sealed partial class SaveManager : Singleton<SaveManager>
     /// <summary>The data folder holding the save folder; null uses <see cref="DataFolder.Resolve"/>. Set when composing the scene.</summary>
     public string? DataFolderPath { get; set; }
 
+    /// <summary>
+    /// Keep the record in memory only: the load delivers a fresh record and commits start no
+    /// write (a run without a data folder). Set when composing the scene, before the object wakes.
+    /// </summary>
+    public bool IsMemoryOnly { get; set; }
+
     /// <summary>Settings to use instead of the "Save Data Setting" resource (tools and tests); null looks the resource up.</summary>
     public SaveDataSetting? SettingOverride { get; set; }
 
@@ -33,6 +39,9 @@ public sealed partial class SaveManager : Singleton<SaveManager>
 
     /// <summary>The change broadcast: raised with the live record after every commit.</summary>
     public event Action<GameData>? OnChangeGameData;
+
+    /// <summary>Raised once, when the first load has delivered the live record (before anything changes it).</summary>
+    public event Action<GameData>? OnLoadCompleted;
 
     /// <summary>Raised on the main loop when a background write has finished, with whether the file was written.</summary>
     public event Action<bool>? OnWriteFinished;
@@ -116,7 +125,7 @@ public sealed partial class SaveManager : Singleton<SaveManager>
     public void LoadSaveData()
     {
         _gameData = LoadGameDataFromFile();
-        CheckLoadCompleted.IsLoadCompleted = true;
+        MarkLoaded(_gameData);
     }
 
     /// <summary>Deletes the save file and makes a fresh record the live one, without writing or broadcasting.</summary>
@@ -140,6 +149,8 @@ public sealed partial class SaveManager : Singleton<SaveManager>
 
     private void StartWrite()
     {
+        if (IsMemoryOnly)
+            return;
         _isUsingFileSave = true;
         _isSaving = true;
         _saveRoutine = StartCoroutine(RunSaveDataToFileAsync(_gameData!, WriteCompleted));
@@ -158,7 +169,23 @@ public sealed partial class SaveManager : Singleton<SaveManager>
         _gameData = data;
         _isUsingFileSave = false;
         _isSaving = false;
+        MarkLoaded(data);
+    }
+
+    private void MarkLoaded(GameData data)
+    {
+        bool first = !CheckLoadCompleted.IsLoadCompleted;
         CheckLoadCompleted.IsLoadCompleted = true;
+        if (!first || OnLoadCompleted is not { } handlers)
+            return;
+        try
+        {
+            handlers(data);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"A listener of the first load failed: {e}");
+        }
     }
 
     private void Broadcast()

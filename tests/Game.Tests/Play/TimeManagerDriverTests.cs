@@ -47,7 +47,9 @@ public sealed class TimeManagerDriverTests
         Assert.Equal(HeartClockRun.Start.AddSeconds(3600 - 90.5), Utc(moves[1].GetProperty("utc")));
 
         var after = states[1];
-        Assert.Equal(HeartClockRun.Start.AddSeconds(3600 - 90.5 + 1), Utc(after.GetProperty("utcNow")));
+        // Sixty frames of 1/60 s add up to one second give or take a tick of rounding, which depends
+        // on how many frames the load of the record took before the clock was set.
+        Assert.Equal(HeartClockRun.Start.AddSeconds(3600 - 90.5 + 1), Utc(after.GetProperty("utcNow")), TimeSpan.FromMilliseconds(1));
         Assert.Equal(run.Host.Clock.UtcNow, Utc(after.GetProperty("utcNow")));
         // The running heart clock counts the real time that passed, not moves of the UTC clock;
         // those count at the next start-up.
