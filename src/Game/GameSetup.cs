@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Scenes;
 
 namespace Game;
 
@@ -10,12 +11,14 @@ namespace Game;
 /// </summary>
 public static class GameSetup
 {
-    /// <summary>The scene opened when neither <c>--scene</c> nor <c>--level</c> names one; null while the game has none.</summary>
-    public static string? StartScene => null;
+    /// <summary>The scene opened when neither <c>--scene</c> nor <c>--level</c> names one.</summary>
+    public static string? StartScene => GameplayScene.SceneName;
 
-    /// <summary>Registers the game's scenes on <paramref name="ctx"/>. Nothing is registered yet.</summary>
+    /// <summary>Registers the game's scenes on <paramref name="ctx"/>, and its driver commands when the driver runs.</summary>
     public static void Register(EngineContext ctx)
     {
         ArgumentNullException.ThrowIfNull(ctx);
+        ctx.Scenes.Register(GameplayScene.SceneName, static () => new GameplayScene());
+        GameplayDriver.Register(ctx);
     }
 }
