@@ -124,7 +124,7 @@ public class BoardPhysicsTests
 
         Assert.False(block.IsTrigger);
         // Its lower cells rest on the door's face at y = −1: the block's centre is one cell above them.
-        Assert.InRange(block.Transform.Position.Y, -1f + Half + 1f - ContactGap, -1f + Half + 1f + 1e-3f);
+        Assert.InRange(block.Transform.Position.Y, -1f + Half + 1f - 1e-3f, -1f + Half + 1f + ContactGap);
         rig.Release();
         Assert.Equal(new[] { new Vec2i(0, 0), new Vec2i(0, 1), new Vec2i(1, 0), new Vec2i(1, 1) }, BoardRig.Cells(block).OrderBy(c => c.X).ThenBy(c => c.Y));
     }
