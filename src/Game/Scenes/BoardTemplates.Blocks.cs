@@ -56,7 +56,14 @@ internal static partial class BoardTemplates
             var shapeGo = new GameObject($"Shape {cell.X},{cell.Y}", shapes.Transform) { Layer = GameLayers.Block, Tag = BoardLook.BlockTag };
             shapeGo.Transform.LocalPosition = local;
             var box = shapeGo.AddComponent<BoxCollider2D>();
-            box.Size = new Vec2(cellSize.X - 2f * BoardLook.BlockShapeMargin, cellSize.Y - 2f * BoardLook.BlockShapeMargin);
+            // The shape's outer sides stop short of the cell edge; toward another cell of the block
+            // a box reaches as far past the edge, so the boxes overlap, their cut corners leave no
+            // hole where cells meet (a press there still picks the block) and no notch in the outline.
+            float m = BoardLook.BlockShapeMargin;
+            float left = Has(template, cell, -1, 0) ? -m : m, right = Has(template, cell, 1, 0) ? -m : m;
+            float down = Has(template, cell, 0, -1) ? -m : m, up = Has(template, cell, 0, 1) ? -m : m;
+            box.Size = new Vec2(cellSize.X - left - right, cellSize.Y - down - up);
+            box.Offset = new Vec2((left - right) * 0.5f, (down - up) * 0.5f);
             box.Chamfer = BoardLook.BlockShapeChamfer;
 
             var checkerGo = new GameObject($"Checker {cell.X},{cell.Y}", go.Transform) { Layer = GameLayers.Block };
@@ -75,6 +82,17 @@ internal static partial class BoardTemplates
         block._maxChecker ??= block._listCheckers[^1];
         go.SetActive(true);
         return go;
+    }
+
+    private static bool Has(BlockTemplate template, Vec2i cell, int dx, int dy)
+    {
+        var other = new Vec2i(cell.X + dx, cell.Y + dy);
+        foreach (var c in template.Cells)
+        {
+            if (c == other)
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Four bridges from the cell's centre toward its neighbours (+x, +y, −x, −y), shown between the cells of a group.</summary>

@@ -53,6 +53,22 @@ public class DragTests
     }
 
     [Theory]
+    [InlineData("2x2", 0f, 0f)]      // the point where its four cells meet
+    [InlineData("2x2", 1f, 0.02f)]   // on the seam between two of its cells
+    [InlineData("T", 0f, 1f)]        // on the seam between the stem and the bar
+    public void PressOnASeamInsideABlock_PicksItUp(string template, float dx, float dy)
+    {
+        using var rig = new BoardRig(Open().Block(template, 1, 1, 0, 0).Build());
+        var block = rig.Block(0);
+        var seam = block.ListChecker[0].Transform.Position;
+        var centre = template == "2x2" ? block.Transform.Position : seam;
+
+        rig.PressAt(new Vec2(centre.X + dx, centre.Y + dy));
+
+        Assert.Same(block, rig.Player.CurrentBlock);
+    }
+
+    [Theory]
     [InlineData(0, BlockMoveDirecion.Vertical, false, true)]
     [InlineData(0, BlockMoveDirecion.Horizontal, true, false)]
     [InlineData(90, BlockMoveDirecion.Vertical, true, false)]
