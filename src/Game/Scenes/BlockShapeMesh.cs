@@ -21,26 +21,39 @@ internal static class BlockShapeMesh
     /// </summary>
     public static Mesh Build(string name, IReadOnlyList<Vec2> centres, Vec2 cellSize, float inset, float height, float radius, int segments = 3)
     {
+        // Cells are counted from the first one: a shape's centre often falls between cells, so
+        // its cells sit at half-cell offsets that must not be rounded onto each other.
+        var origin = centres.Count > 0 ? centres[0] : Vec2.Zero;
         var cells = new Dictionary<Vec2i, int>();
         var grid = new Vec2i[centres.Count];
         for (int i = 0; i < centres.Count; i++)
         {
-            grid[i] = new Vec2i((int)MathF.Round(centres[i].X / cellSize.X), (int)MathF.Round(centres[i].Y / cellSize.Y));
+            var d = centres[i] - origin;
+            grid[i] = new Vec2i((int)MathF.Round(d.X / cellSize.X), (int)MathF.Round(d.Y / cellSize.Y));
             cells.TryAdd(grid[i], i);
         }
         float hz = height * 0.5f;
         radius = Math.Clamp(radius, 0f, MathF.Min(hz, MathF.Min(cellSize.X, cellSize.Y) * 0.5f - MathF.Abs(inset)) * 0.999f);
         var boxes = new Box[grid.Length];
         for (int i = 0; i < grid.Length; i++)
-            boxes[i] = CellBox(grid[i], cells, cellSize, inset, hz);
+            boxes[i] = CellBox(grid[i], origin, cells, cellSize, inset, hz);
         var cores = Cores(grid, cells, boxes, radius, hz);
+        // Cells of one column share their x samples and cells of one row their y samples, so that
+        // the faces of neighbouring cells meet vertex to vertex and leave no seam.
+        var columns = new Dictionary<int, List<float>>();
+        var rows = new Dictionary<int, List<float>>();
+        for (int i = 0; i < grid.Length; i++)
+        {
+            Gather(columns, grid[i].X, Coordinates(boxes[i].Min.X, boxes[i].Max.X, radius, segments));
+            Gather(rows, grid[i].Y, Coordinates(boxes[i].Min.Y, boxes[i].Max.Y, radius, segments));
+        }
+        var zs = Coordinates(-hz, hz, radius, segments);
         var b = new ShapeBuilder(cores, radius);
         for (int i = 0; i < grid.Length; i++)
         {
             var box = boxes[i];
-            var xs = Coordinates(box.Min.X, box.Max.X, radius, segments);
-            var ys = Coordinates(box.Min.Y, box.Max.Y, radius, segments);
-            var zs = Coordinates(-hz, hz, radius, segments);
+            var xs = Within(columns[grid[i].X], box.Min.X, box.Max.X);
+            var ys = Within(rows[grid[i].Y], box.Min.Y, box.Max.Y);
             b.Face(2, -1, box.Min.Z, xs, ys);
             b.Face(2, 1, box.Max.Z, xs, ys);
             foreach (var side in _sides)
@@ -53,7 +66,7 @@ internal static class BlockShapeMesh
                 int sign = alongX ? side.X : side.Y;
                 if (!cells.TryGetValue(grid[i] + side, out int n))
                 {
-                    b.Face(axis, sign, at, Coordinates(lo, hi, radius, segments), zs);
+                    b.Face(axis, sign, at, alongX ? ys : xs, zs);
                     continue;
                 }
                 // Against a neighbour the faces meet; only the part the neighbour does not cover
@@ -71,9 +84,9 @@ internal static class BlockShapeMesh
     }
 
     /// <summary>The cell's box, drawn inside its cell by the inset on every side with no neighbour.</summary>
-    private static Box CellBox(Vec2i g, Dictionary<Vec2i, int> cells, Vec2 cellSize, float inset, float hz)
+    private static Box CellBox(Vec2i g, Vec2 origin, Dictionary<Vec2i, int> cells, Vec2 cellSize, float inset, float hz)
     {
-        float cx = g.X * cellSize.X, cy = g.Y * cellSize.Y;
+        float cx = origin.X + g.X * cellSize.X, cy = origin.Y + g.Y * cellSize.Y;
         float hx = cellSize.X * 0.5f, hy = cellSize.Y * 0.5f;
         float x0 = cx - hx + (cells.ContainsKey(g + new Vec2i(-1, 0)) ? 0f : inset);
         float x1 = cx + hx - (cells.ContainsKey(g + new Vec2i(1, 0)) ? 0f : inset);
@@ -109,6 +122,32 @@ internal static class BlockShapeMesh
                 cores.Add(new Box(new Vec3(bx.Max.X - r, bx.Max.Y - r, z0), new Vec3(bx.Max.X + r, bx.Max.Y + r, z1)));
         }
         return cores;
+    }
+
+    private static void Gather(Dictionary<int, List<float>> lines, int key, float[] samples)
+    {
+        if (!lines.TryGetValue(key, out var list))
+            lines[key] = list = new List<float>();
+        list.AddRange(samples);
+    }
+
+    /// <summary>The shared samples inside lo … hi, with both ends, in order and without near-duplicates.</summary>
+    private static float[] Within(List<float> samples, float lo, float hi)
+    {
+        var list = new List<float> { lo, hi };
+        foreach (float v in samples)
+        {
+            if (v > lo + 1e-4f && v < hi - 1e-4f)
+                list.Add(v);
+        }
+        list.Sort();
+        var result = new List<float>(list.Count);
+        foreach (float v in list)
+        {
+            if (result.Count == 0 || v - result[^1] > 1e-4f)
+                result.Add(v);
+        }
+        return result.ToArray();
     }
 
     /// <summary>Sample positions from <paramref name="lo"/> to <paramref name="hi"/>, crowded into the rounded bands at both ends.</summary>
