@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Scenes;
 
 namespace Game;
 
@@ -10,18 +11,21 @@ namespace Game;
 /// </summary>
 public static class GameSetup
 {
-    /// <summary>The scene opened when neither <c>--scene</c> nor <c>--level</c> names one; null while the game has none.</summary>
-    public static string? StartScene => null;
+    /// <summary>The scene opened when neither <c>--scene</c> nor <c>--level</c> names one.</summary>
+    public static string? StartScene => GameplayScene.SceneName;
 
     /// <summary>
-    /// Registers the game's scenes on <paramref name="ctx"/> and creates the managers that live for
-    /// the whole run (<see cref="Shell.AppManagers"/>), before any scene loads.
+    /// Registers the game's scenes on <paramref name="ctx"/>, creates the managers that live for the
+    /// whole run (<see cref="Shell.AppManagers"/>) before any scene loads, and adds the game's driver
+    /// commands when the driver runs.
     /// </summary>
     public static void Register(EngineContext ctx)
     {
         ArgumentNullException.ThrowIfNull(ctx);
         Shell.AppManagers.Create(ctx);
+        ctx.Scenes.Register(GameplayScene.SceneName, static () => new GameplayScene());
         ctx.Scenes.Register(Scenes.SandboxScene.SceneName, static () => new Scenes.SandboxScene());
+        GameplayDriver.Register(ctx);
         if (ctx.GetSystem<Engine.Automation.AutomationDriver>() is { } driver)
         {
             Gameplay.TimeManagerDriver.Register(driver);

@@ -15,6 +15,7 @@ public sealed partial class LaunchOptions
             case "--headless": return Flag(name, inline, () => Headless = true);
             case "--fullscreen": return Flag(name, inline, () => Fullscreen = true);
             case "--colorblind": return Flag(name, inline, () => Colorblind = true);
+            case "--demo-drag": return Flag(name, inline, () => DemoDrag = true);
             case "--validate-levels":
                 ValidateLevels = true;
                 if (inline is not null)

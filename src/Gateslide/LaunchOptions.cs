@@ -56,6 +56,12 @@ public sealed partial class LaunchOptions
     /// <summary><c>--colorblind</c>: colour symbols on blocks, doors and coloured pieces.</summary>
     public bool Colorblind { get; private set; }
 
+    /// <summary>
+    /// <c>--demo-drag</c> (not in the usage text; for screenshots): the level holds a block part-way
+    /// through a drag by itself, without a mouse.
+    /// </summary>
+    public bool DemoDrag { get; private set; }
+
     /// <summary>The data folder chosen at start-up (null: this run keeps its data in memory); set by the program, not parsed.</summary>
     public string? DataFolderPath { get; internal set; }
 

@@ -3,6 +3,8 @@ using Engine.Automation;
 using Engine.Core;
 using Engine.Platform;
 using Game;
+using Game.Gameplay;
+using Game.Scenes;
 
 namespace Gateslide;
 
@@ -147,11 +149,13 @@ public static class Program
     /// <summary>Loads the scene named by --scene, else the game's start scene; false (with a message) for an unknown name.</summary>
     private static bool OpenStartScene(EngineContext ctx, LaunchOptions options, TextWriter stderr)
     {
-        if (options.Level is not null)
-            Log.Warning("--level has no effect in this build yet.");
         if (options.Colorblind)
             Log.Warning("--colorblind has no effect in this build yet.");
-        var name = options.Scene ?? GameSetup.StartScene;
+        var session = GameplaySession.Of(ctx);
+        session.DemoDrag = options.DemoDrag;
+        if (options.Level is int level)
+            session.PlayLevelIndex(level - 1);
+        var name = options.Scene ?? (options.Level is not null ? GameplayScene.SceneName : GameSetup.StartScene);
         if (name is null)
             return true;
         if (!ctx.Scenes.IsRegistered(name))

@@ -169,7 +169,9 @@ public sealed class Rigidbody2D : Component
         _body.FixedRotation = _fixedRotation;
         _body.IgnoreCCD = !_continuous;
         _body.IsBullet = _continuous && _bodyType == RigidbodyType2D.Dynamic;
-        _body.SleepingAllowed = false;
+        // A moving body must never doze off mid-drag; a kinematic or static one only moves when
+        // placed, and letting it sleep spares the step the work of every block lying still.
+        _body.SleepingAllowed = _bodyType != RigidbodyType2D.Dynamic;
         _body.IgnoreGravity = true;
     }
 

@@ -101,7 +101,9 @@ public sealed class ShellDriverTests
         var before = run.Events("state")[0];
         var after = run.Events("state")[1];
         Assert.Contains("Leftover", ObjectNames(before));
-        Assert.Equal([AppManagers.ObjectName], ObjectNames(after));
+        // After the restart only the new managers and the freshly opened start scene are there.
+        Assert.DoesNotContain("Leftover", ObjectNames(after));
+        Assert.Single(ObjectNames(after), n => n == AppManagers.ObjectName);
         // The heart clock of the new start is the one running.
         Assert.True(after.GetProperty("hearts").GetProperty("started").GetBoolean());
     }
