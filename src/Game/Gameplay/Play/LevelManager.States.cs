@@ -11,11 +11,15 @@ public sealed partial class LevelManager
     private int _levelIndex = -1;
     private bool _levelFromPlayerRecord;
 
-    /// <summary>The record this attempt plays, drawn once at the load; null before it. The HUD and the win screen read this one.</summary>
+    /// <summary>
+    /// The record this attempt plays, drawn once at the load; null before it. The HUD and the win
+    /// screen read this one rather than asking the level list again, which past its end would draw
+    /// another record.
+    /// </summary>
     public LevelData? LevelRecord => _levelRecord;
 
-    /// <summary>Same as <see cref="LevelRecord"/>: the one record of this attempt.</summary>
-    public LevelData? CurrentLevelData => _levelRecord;
+    /// <summary>The coins a win of this attempt pays (before doubling), from <see cref="LevelRecord"/>; 0 before the load.</summary>
+    public int CoinEarn => _levelRecord?.CoinEarn ?? 0;
 
     /// <summary>
     /// Position in the level list of the record being played: the level number itself inside the
@@ -80,12 +84,14 @@ public sealed partial class LevelManager
         _levelFromPlayerRecord = fileLevel is null && data is not null;
         if (fileLevel is null && session.RequestedLevelIndex is int asked && save != null && data is not null)
         {
-            // A level asked for on the command line goes through the player record.
+            // A level asked for on the command line goes through the player record; the attempts
+            // after it follow the record again.
             data.Level = asked;
             save.GameData = data;
             session.Clear();
         }
-        _levelId = data is not null ? data.Level : session.RequestedLevelIndex ?? 0;
+        // A level read from a file is not part of the player's progress: it goes by its own number.
+        _levelId = fileLevel is not null ? Math.Max(0, fileLevel.ID) : data?.Level ?? session.RequestedLevelIndex ?? 0;
         if (data is null && fileLevel is null)
             Log.Warning($"No player record: level {_levelId + 1} is played without saving progress.");
 

@@ -113,11 +113,18 @@ public sealed partial class LevelManager : Singleton<LevelManager>
         OnExitChangeLevelState?.Invoke(_levelState, levelState);
     }
 
-    /// <summary>Announces a block that left the board (or was broken) and ends the level as won when no needed block is left, in whatever state.</summary>
+    /// <summary>
+    /// Announces a block that left the board (or was broken) and ends the level as won when no
+    /// needed block is left, in whatever state, except once the level has been won: a report that
+    /// comes in after the win (a magnet's last block sliding out late) must not win it, and advance
+    /// the player's level, a second time.
+    /// </summary>
     public void BlockTriggerDoor(Block block, bool isSendEvent = true)
     {
         if (isSendEvent)
             OnBlockTriggerDoor?.Invoke(block);
+        if (_levelState == LevelState.Win)
+            return;
         var map = MapManager.Instance;
         if (map != null && map.CheckAllBlockTriggerDoor())
         {
