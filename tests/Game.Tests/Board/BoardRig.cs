@@ -140,14 +140,19 @@ internal sealed class BoardRig : IDisposable
     public void StepUntil(Func<bool> done, string what)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        for (int frames = 0; !done(); frames++)
+        int frames = 0;
+        while (!done())
         {
             if (frames > 600 || clock.Elapsed.TotalSeconds > 10)
                 throw new TimeoutException($"Timed out waiting for {what} (level state {LevelManager.Instance?.LevelState}).");
+            // No frame runs while the disk works, so the game time the wait takes does not depend on the disk.
             if (Save.IsFileTaskRunning)
+            {
                 Thread.Sleep(1);
-            else
-                Host.Step();
+                continue;
+            }
+            Host.Step();
+            frames++;
         }
     }
 
