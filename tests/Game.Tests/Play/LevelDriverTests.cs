@@ -33,5 +33,8 @@ public sealed class LevelDriverTests
         }, seen.SkipWhile(s => s != "record {\"Level\":3}"));
         Assert.Equal(1, run.Player.GetProperty("Level").GetInt32());
         Assert.Equal(1, ShellRun.ReadSave(folder.Path).Level);
+        var level = run.Events("state")[^1].GetProperty("level");
+        Assert.Equal(1, level.GetProperty("index").GetInt32());
+        Assert.Equal(Gameplay.LevelLoader.LoadDatabase().Levels[1]!.CoinEarn, level.GetProperty("coins").GetInt32());
     }
 }
