@@ -30,6 +30,20 @@ public sealed class LevelFlowTests
         Assert.Equal(32, rig.Level.DisplayedTime);
     }
 
+    [Fact]
+    public void ARecordBelowTheFirstLevel_IsSetBackToLevel1_WithAWarning()
+    {
+        using var folder = new TempFolder();
+        using var log = new ThreadLog();
+        using var rig = Rig(folder, level: -3);
+
+        Assert.Equal(0, rig.Level.LevelId);
+        Assert.Same(rig.Map.LevelData, rig.Level.LevelDatabase!.Levels[0]);
+        Assert.Contains("The player record's level was -3; play starts again from level 1.", log.Warnings);
+        rig.Sync();
+        Assert.Equal(0, ShellRun.ReadSave(folder.Path).Level);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

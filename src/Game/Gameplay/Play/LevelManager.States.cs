@@ -90,6 +90,13 @@ public sealed partial class LevelManager
             save.GameData = data;
             session.Clear();
         }
+        if (_levelFromPlayerRecord && save != null && data is not null && data.Level < 0)
+        {
+            // A damaged record: below the first level there is nothing to play or to advance from.
+            Log.Warning($"The player record's level was {data.Level}; play starts again from level 1.");
+            data.Level = 0;
+            save.GameData = data;
+        }
         // A level read from a file is not part of the player's progress: it goes by its own number.
         _levelId = fileLevel is not null ? Math.Max(0, fileLevel.ID) : data?.Level ?? session.RequestedLevelIndex ?? 0;
         if (data is null && fileLevel is null)
