@@ -22,7 +22,7 @@ public sealed partial class LevelManager : Singleton<LevelManager>
     /// <summary>The level index whose load asks the player for a rating, once per player (the tenth level).</summary>
     public const int RateLevelIndex = 9;
 
-    /// <summary>Freeze length in seconds unless the scene sets another.</summary>
+    /// <summary>Freeze length in seconds of a manager whose scene sets none.</summary>
     public const int DefaultFreezeTime = 10;
 
     private LevelState _levelState = LevelState.None;
