@@ -219,7 +219,7 @@ public sealed partial class LevelManager
         ShowScreen(LoseKey);
         PlaySoundLose();
         var save = SaveManager.Instance;
-        int level = save != null && save.GameData is GameData data ? data.Level : _levelId;
+        int level = _levelFromPlayerRecord && save != null && save.GameData is GameData data ? data.Level : _levelId;
         var map = MapManager.Instance;
         TrackLevelTimeOut(level + 1, _levelTime, map != null ? map.GetRemainBlock() : 0);
     }
