@@ -52,7 +52,11 @@ public class InputTests
     public void APress_TakesABlockUpOnlyWhileTheLevelIsPlayed(LevelState state, bool picks)
     {
         using var rig = new BoardRig(Board());
-        rig.Level.ChangeLevelState(state);
+        // A freeze is entered by starting one, so that its clock has time to run.
+        if (state == LevelState.Freeze)
+            rig.Level.StartFreezeTime();
+        else
+            rig.Level.ChangeLevelState(state);
 
         rig.Pick(rig.Block(1));
 
