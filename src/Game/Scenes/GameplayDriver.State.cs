@@ -118,6 +118,7 @@ internal static partial class GameplayDriver
                 foreach (var cell in d.ListCell)
                     AutomationDriver.WriteValue(w, cell.GridPos);
                 w.WriteEndArray();
+                WriteDoorSpecials(w, d);
                 w.WriteEndObject();
             }
         }
