@@ -59,24 +59,24 @@ internal static partial class BoardTemplates
     {
         var sw = new GameObject("Switch", root) { Layer = GameLayers.Board };
         const float y = 1.05f;
-        var post = Mesh("switch post", () => Meshes.CreateRoundedBox(new Vec3(0.24f, 0.24f, 1.25f), 0.06f));
-        var lampMesh = Mesh("switch lamp", () => Meshes.CreateSphere(0.15f));
+        var post = Mesh("switch post", () => Meshes.CreateRoundedBox(new Vec3(0.24f, 0.24f, 1.6f), 0.06f));
+        var lampMesh = Mesh("switch lamp", () => Meshes.CreateSphere(0.22f));
         var lampMat = new Material(_lampClosed, "Switch lamp") { Lit = false };
-        float postX = panelWidth * 0.5f + 0.02f;
+        float postX = panelWidth * 0.5f - 0.1f;
         for (int side = -1; side <= 1; side += 2)
         {
-            Part(sw.Transform, "Post", post, new Vec3(side * postX, y, BoardLook.PlateTopZ - 0.62f), SharedSteel, GameLayers.Board);
-            Part(sw.Transform, "Lamp", lampMesh, new Vec3(side * postX, y, BoardLook.PlateTopZ - 1.3f), lampMat, GameLayers.Board);
+            Part(sw.Transform, "Post", post, new Vec3(side * postX, y, BoardLook.PlateTopZ - 0.8f), SharedSteel, GameLayers.Board);
+            Part(sw.Transform, "Lamp", lampMesh, new Vec3(side * postX, y, BoardLook.PlateTopZ - 1.65f), lampMat, GameLayers.Board);
         }
         var gate = new GameObject("Gate", sw.Transform) { Layer = GameLayers.Board };
-        var bar = Mesh($"switch bar {panelWidth}", () => Meshes.CreateRoundedBox(new Vec3(panelWidth, 0.14f, 0.2f), 0.05f));
+        var bar = Mesh($"switch bar {panelWidth}", () => Meshes.CreateRoundedBox(new Vec3(panelWidth, 0.24f, 0.26f), 0.07f));
         var stripe = new Material(new ColorRGBA(0.98f, 0.8f, 0.2f), "Switch bar");
-        Part(gate.Transform, "Bar high", bar, new Vec3(0f, y, BoardLook.PlateTopZ - 1.05f), stripe, GameLayers.Board);
-        Part(gate.Transform, "Bar low", bar, new Vec3(0f, y, BoardLook.PlateTopZ - 0.55f), stripe, GameLayers.Board);
+        Part(gate.Transform, "Bar high", bar, new Vec3(0f, y, BoardLook.PlateTopZ - 1.45f), stripe, GameLayers.Board);
+        Part(gate.Transform, "Bar low", bar, new Vec3(0f, y, BoardLook.PlateTopZ - 0.9f), stripe, GameLayers.Board);
         var animator = sw.AddComponent<DoorSwitchAnimator>();
         animator._gate = gate.Transform;
         animator._closedPos = Vec3.Zero;
-        animator._openPos = new Vec3(0f, 0f, 1.2f);
+        animator._openPos = new Vec3(0f, 0f, 1.6f);
         animator._lamp = lampMat;
         animator._lampOpen = _lampOpen;
         animator._lampClosed = _lampClosed;
@@ -134,22 +134,24 @@ internal static partial class BoardTemplates
         var barMesh = Mesh($"lock bar {panelWidth}", () => Meshes.CreateRoundedBox(new Vec3(panelWidth, 0.42f, 0.22f), 0.1f));
         Part(shape.Transform, "Mesh", barMesh, Vec3.Zero, SharedSteel, GameLayers.Board);
 
+        var padlock = new GameObject("Padlock", body.Transform) { Layer = GameLayers.Board };
+        padlock.Transform.LocalScale = new Vec3(1.35f);
         var brass = new Material(_brass, "Padlock");
         var lockBody = Mesh("padlock body", () => Meshes.CreateRoundedBox(new Vec3(0.62f, 0.5f, 0.3f), 0.1f));
-        Part(body.Transform, "Padlock", lockBody, new Vec3(0f, -0.08f, -0.2f), brass, GameLayers.Board);
+        Part(padlock.Transform, "Padlock", lockBody, new Vec3(0f, -0.08f, -0.2f), brass, GameLayers.Board);
         var shackleSide = Mesh("padlock shackle side", () => Meshes.CreateRoundedBox(new Vec3(0.1f, 0.32f, 0.14f), 0.04f));
         var shackleTop = Mesh("padlock shackle top", () => Meshes.CreateRoundedBox(new Vec3(0.44f, 0.1f, 0.14f), 0.04f));
-        Part(body.Transform, "Shackle L", shackleSide, new Vec3(-0.17f, 0.3f, -0.2f), SharedSteelLight, GameLayers.Board);
-        Part(body.Transform, "Shackle R", shackleSide, new Vec3(0.17f, 0.3f, -0.2f), SharedSteelLight, GameLayers.Board);
-        Part(body.Transform, "Shackle top", shackleTop, new Vec3(0f, 0.44f, -0.2f), SharedSteelLight, GameLayers.Board);
+        Part(padlock.Transform, "Shackle L", shackleSide, new Vec3(-0.17f, 0.3f, -0.2f), SharedSteelLight, GameLayers.Board);
+        Part(padlock.Transform, "Shackle R", shackleSide, new Vec3(0.17f, 0.3f, -0.2f), SharedSteelLight, GameLayers.Board);
+        Part(padlock.Transform, "Shackle top", shackleTop, new Vec3(0f, 0.44f, -0.2f), SharedSteelLight, GameLayers.Board);
         var hole = Mesh("padlock keyhole", () => Meshes.CreateRoundedBox(new Vec3(0.1f, 0.2f, 0.04f), 0.03f));
-        Part(body.Transform, "Keyhole", hole, new Vec3(0f, -0.1f, -0.37f), SharedSteel, GameLayers.Board);
+        Part(padlock.Transform, "Keyhole", hole, new Vec3(0f, -0.1f, -0.37f), SharedSteel, GameLayers.Board);
 
-        var arrowMesh = Mesh("lock arrow", () => Prism(new[] { new Vec2(0.2f, 0f), new Vec2(-0.12f, 0.2f), new Vec2(-0.12f, -0.2f) }, 0.08f));
+        var arrowMesh = Mesh("lock arrow", () => Prism(new[] { new Vec2(0.26f, 0f), new Vec2(-0.16f, 0.26f), new Vec2(-0.16f, -0.26f) }, 0.08f));
         var arrowMat = new Material(ColorRGBA.White, "Lock arrow") { Lit = false };
-        var left = Part(body.Transform, "Arrow left", arrowMesh, new Vec3(-0.62f, -0.05f, -0.2f), arrowMat, GameLayers.Board);
+        var left = Part(body.Transform, "Arrow left", arrowMesh, new Vec3(-0.72f, -0.05f, -0.25f), arrowMat, GameLayers.Board);
         left.Transform.LocalEulerAngles = new Vec3(0f, 0f, 180f);
-        var right = Part(body.Transform, "Arrow right", arrowMesh, new Vec3(0.62f, -0.05f, -0.2f), arrowMat, GameLayers.Board);
+        var right = Part(body.Transform, "Arrow right", arrowMesh, new Vec3(0.72f, -0.05f, -0.25f), arrowMat, GameLayers.Board);
         left.GameObject.SetActive(false);
         right.GameObject.SetActive(false);
 
@@ -206,13 +208,13 @@ internal static partial class BoardTemplates
         var go = new GameObject(template.Name, null, active: false) { Layer = GameLayers.Board };
         var wall = go.AddComponent<WallColor>();
         wall.Id = template.Id;
-        float h = BoardLook.WallHeight * 0.85f;
+        float h = BoardLook.WallHeight * 0.7f;
         var coreMesh = Mesh("colour wall core", () => Meshes.CreateRoundedBox(new Vec3(BoardLook.TileSize - 0.3f, BoardLook.TileSize - 0.3f, h), 0.18f));
-        wall._originalMat = new Material(ColorRGBA.White, "Coloured wall") { Opacity = 0.85f };
+        wall._originalMat = new Material(ColorRGBA.White, "Coloured wall") { Opacity = 0.7f };
         wall._meshRen = Part(go.Transform, "Mesh", coreMesh, new Vec3(0f, 0f, BoardLook.PlateTopZ - h * 0.5f), wall._originalMat, GameLayers.Board);
-        var frameX = Mesh("colour wall frame x", () => Meshes.CreateRoundedBox(new Vec3(BoardLook.TileSize, 0.16f, 0.3f), 0.06f));
-        var frameY = Mesh("colour wall frame y", () => Meshes.CreateRoundedBox(new Vec3(0.16f, BoardLook.TileSize, 0.3f), 0.06f));
-        float e = BoardLook.TileSize * 0.5f - 0.08f, z = BoardLook.PlateTopZ - 0.15f;
+        var frameX = Mesh("colour wall frame x", () => Meshes.CreateRoundedBox(new Vec3(BoardLook.TileSize, 0.2f, BoardLook.WallHeight), 0.08f));
+        var frameY = Mesh("colour wall frame y", () => Meshes.CreateRoundedBox(new Vec3(0.2f, BoardLook.TileSize, BoardLook.WallHeight), 0.08f));
+        float e = BoardLook.TileSize * 0.5f - 0.1f, z = BoardLook.PlateTopZ - BoardLook.WallHeight * 0.5f;
         Part(go.Transform, "Frame", frameX, new Vec3(0f, e, z), SharedWall, GameLayers.Board);
         Part(go.Transform, "Frame", frameX, new Vec3(0f, -e, z), SharedWall, GameLayers.Board);
         Part(go.Transform, "Frame", frameY, new Vec3(e, 0f, z), SharedWall, GameLayers.Board);

@@ -25,7 +25,7 @@ internal static class DoorsFixtures
 
     /// <summary>
     /// Every door type and a coloured wall on one 6 × 7 board: a Star door (red) and a Switch
-    /// door (blue, open) below, an Ice door (yellow, 2 exits) on the left, a Many_Color door
+    /// door (blue, closed until the first removal) below, an Ice door (yellow, 2 exits) on the left, a Many_Color door
     /// (green, then orange, then red) on the right, a Move door (orange, its lock hopping backward
     /// through the list) and a Normal door (sky) on top, and a blue coloured wall in the middle.
     /// </summary>
@@ -52,7 +52,7 @@ internal static class DoorsFixtures
         return level
             .WithBlockType(0, BlockType.Star)
             .WithDoor(0, DoorType.Star)
-            .WithDoor(1, DoorType.Switch, d => d.SwitchOn = true)
+            .WithDoor(1, DoorType.Switch, d => d.SwitchOn = false)
             .WithDoor(2, DoorType.Ice, d => d.IceCount = 2)
             .WithDoor(3, DoorType.Many_Color, d => d.ColorIdList = new List<int> { 4, 0 })
             .WithDoor(4, DoorType.Move, d => d.DirMove = 1);
