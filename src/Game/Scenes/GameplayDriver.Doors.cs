@@ -11,6 +11,7 @@ internal static partial class GameplayDriver
     private static void WriteDoorSpecials(Utf8JsonWriter w, Door d)
     {
         w.WriteBoolean("open", d.canTriggerBlock() && (d.Type != DoorType.Switch || d.SwitchOn));
+        w.WriteString("symbol", d.ShownSymbol);
         if (d.Type == DoorType.Switch || d.DoorData.Type == DoorType.Switch)
             w.WriteBoolean("switchOn", d.SwitchOn);
         if (d.DoorData.Type == DoorType.Ice && d.IceDoorSpecial is IceDoor ice)
@@ -40,6 +41,7 @@ internal static partial class GameplayDriver
                 w.WriteNull("nextColor");
             else
                 w.WriteNumber("nextColor", many.NextColorId);
+            w.WriteString("nextSymbol", many.ShownSymbol);
         }
     }
 
@@ -59,6 +61,7 @@ internal static partial class GameplayDriver
                 w.WritePropertyName("cell");
                 AutomationDriver.WriteValue(w, map.GetGridWithWorldPosition(colored.Transform.Position));
                 w.WriteBoolean("open", colored.IsOpen);
+                w.WriteString("symbol", colored.ShownSymbol);
                 w.WriteEndObject();
             }
         }

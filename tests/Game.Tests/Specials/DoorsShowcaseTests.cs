@@ -5,7 +5,7 @@ namespace Game.Tests.Specials;
 /// <summary>The showcase level of every door type in docs/levels, which the door screenshot is taken from.</summary>
 public sealed class DoorsShowcaseTests
 {
-    private static string ShowcasePath()
+    internal static string ShowcasePath()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {

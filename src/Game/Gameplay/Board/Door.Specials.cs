@@ -40,6 +40,9 @@ public sealed partial class Door
 
     public DoorManyColor? ManyColorSpecial => _doorManyColor;
 
+    /// <summary>The colour symbol the door shows now (colour-blind setting), or null.</summary>
+    public string? ShownSymbol => _txtSymbol != null && _txtSymbol.Visible ? _txtSymbol.Text : null;
+
     /// <summary>The switch's animator, or null when the template has none.</summary>
     public DoorSwitchAnimator? SwitchAnimator => _switchAni;
 

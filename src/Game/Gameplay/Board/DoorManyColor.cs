@@ -33,6 +33,9 @@ public sealed class DoorManyColor : DoorSpecialBase
 
     public bool IsShown => _bodyObj != null && _bodyObj.ActiveSelf;
 
+    /// <summary>The next colour's symbol shown beside the marks (colour-blind setting), or null.</summary>
+    public string? ShownSymbol => IsShown && _txtSymbol != null && _txtSymbol.Visible ? _txtSymbol.Text : null;
+
     /// <summary>The tint the marks carry now.</summary>
     public ColorRGBA? MarkColor => _meshLeft?.Material?.BaseColor;
 
@@ -88,6 +91,7 @@ public sealed class DoorManyColor : DoorSpecialBase
         if (door == null)
             return;
         door.UpdateColor(_idColorCurrent);
+        door.UpdateSymbol();
         if (_colorIdQueue.Count > 0)
         {
             _idColorCurrent = _colorIdQueue.Dequeue();

@@ -38,6 +38,9 @@ public sealed class WallColor : Wall
 
     public Material? WallMaterial => _wallMat;
 
+    /// <summary>The colour symbol the wall shows now (colour-blind setting), or null.</summary>
+    public string? ShownSymbol => _txtSymbol != null && _txtSymbol.Visible ? _txtSymbol.Text : null;
+
     protected override void Awake()
     {
         if (_meshRen != null)
