@@ -33,7 +33,8 @@ internal static partial class BoardTemplates
         AddManyColorMarks(door, panel, panelWidth);
 
         var symbolGo = new GameObject("Symbol", panel) { Layer = GameLayers.Board };
-        symbolGo.Transform.LocalPosition = new Vec3(0f, BandCentre, PanelTopZ - 0.35f);
+        // On the board side of the panel, clear of an ice door's counter.
+        symbolGo.Transform.LocalPosition = new Vec3(0f, BandCentre - 0.4f, PanelTopZ - 0.35f);
         door._txtSymbol = Label(symbolGo, 0.75f);
         door._txtSymbol.Visible = false;
     }
@@ -101,7 +102,7 @@ internal static partial class BoardTemplates
             s.Transform.LocalEulerAngles = new Vec3(0f, 0f, 35f);
         }
         var countGo = new GameObject("Count", cover.Transform) { Layer = GameLayers.Board };
-        countGo.Transform.LocalPosition = new Vec3(0f, BandCentre, PanelTopZ - 0.5f);
+        countGo.Transform.LocalPosition = new Vec3(0f, BandCentre + 0.25f, PanelTopZ - 0.5f);
         ice._txtIce = Label(countGo, 0.95f);
         ice._txtIce.Color = new ColorRGBA(0.15f, 0.35f, 0.6f);
         ice._txtIce.OutlineColor = ColorRGBA.White;

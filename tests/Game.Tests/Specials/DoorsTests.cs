@@ -88,6 +88,26 @@ public sealed class DoorsTests
         Assert.True(rig.Host.RunUntil(() => rig.Level.LevelState == LevelState.Win, 3f));
     }
 
+    [Fact]
+    public void IceDoor_WithNothingToCount_IsAnOrdinaryDoorFromTheStart()
+    {
+        var level = Grid(3, 3)
+            .Door(0, 0, Vec2i.Down, 1, 0)
+            .Door(2, 0, Vec2i.Down, 1, 1)
+            .Block("1x1", 0, 0, 0, 0)
+            .Block("1x1", 2, 0, 0, 1)
+            .Build()
+            .WithDoor(0, DoorType.Ice, d => d.IceCount = 0);
+        using var rig = new BoardRig(level);
+        var door = rig.Map.DoorList[0];
+        Assert.Equal(DoorType.Normal, door.Type);
+        Assert.False(door.IceDoorSpecial!.IsIced);
+
+        Assert.True(PickAndReport(rig, rig.Block(1)));
+        Assert.Empty(rig.Map.DoorSpecials);
+        Assert.True(PickAndReport(rig, rig.Block(0)));
+    }
+
     /// <summary>
     /// Doors 0–3, the lock starting on door 1 with a direction of 1: it sits on 0, then 3, then 2.
     /// Door 0 is two cells wide, so the first hop changes the lock's shape from template 1 to 2.

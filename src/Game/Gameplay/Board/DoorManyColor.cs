@@ -47,7 +47,13 @@ public sealed class DoorManyColor : DoorSpecialBase
         if (list != null)
             AddColorList(list);
         _idColorCurrent = _colorIdQueue.Count > 0 ? _colorIdQueue.Dequeue() : -1;
-        Show();
+        if (_idColorCurrent >= 0)
+            Show();
+        else
+        {
+            Engine.Platform.Log.Warning($"Many-colour door {CurrentDoor?.DoorData.Index} has no colours to change to; it keeps its colour.");
+            Hide();
+        }
     }
 
     public void AddColorList(List<int> colorIdList)
@@ -90,9 +96,12 @@ public sealed class DoorManyColor : DoorSpecialBase
         var door = CurrentDoor;
         if (door == null)
             return;
-        door.UpdateColor(_idColorCurrent);
-        door.UpdateSymbol();
-        if (_colorIdQueue.Count > 0)
+        if (_idColorCurrent >= 0)
+        {
+            door.UpdateColor(_idColorCurrent);
+            door.UpdateSymbol();
+        }
+        if (_idColorCurrent >= 0 && _colorIdQueue.Count > 0)
         {
             _idColorCurrent = _colorIdQueue.Dequeue();
             UpdateNextColor();

@@ -55,7 +55,14 @@ public sealed class IceDoor : DoorSpecialBase
         if (_iceTintRen?.Material is Material m && CurrentDoor != null)
             m.BaseColor = Frosted(CurrentDoor.CurrentColor, m.BaseColor.A);
         DisplayText(_iceCount);
-        Show();
+        if (_iceCount > 0)
+            Show();
+        else if (CurrentDoor != null)
+        {
+            // An ice door with nothing left to count is an ordinary door from the start.
+            Hide();
+            CurrentDoor.Type = DoorType.Normal;
+        }
     }
 
     public void DisplayText(int value)
@@ -88,6 +95,11 @@ public sealed class IceDoor : DoorSpecialBase
     /// <summary>A block left through some door: one step of the ice melts; at zero the door opens for good.</summary>
     public override void AfterListen()
     {
+        if (_iceCount <= 0)
+        {
+            MapManager.Instance?.RemoveDoorSpecial(this);
+            return;
+        }
         _iceCount--;
         _vfx?.Play();
         int index = CurrentDoor?.DoorData.Index ?? -1;
