@@ -154,7 +154,12 @@ public sealed class DoorsTests
         Assert.True(rig.Host.RunUntil(() => lockDoor.CanMove, 2f));
         Assert.Same(doors[2].DoorFeature!.Transform, lockDoor.Transform.Parent);
         Assert.Equal(doors[2].LockDoorMove!.OriginalPos, lockDoor.Transform.LocalPosition);
-        Assert.Equal(Vec3.One, lockDoor._bodyObj!.Transform.LocalScale);
+        var body = lockDoor._bodyObj!.Transform;
+        Assert.Equal(Vec3.One, body.LocalScale);
+        Assert.Equal(0f, body.LocalPosition.Z, 4);
+        // The body turns with the door it lands on (door 1 faces down, door 2 up).
+        Assert.Equal(doors[2].Transform.EulerAngles.Z, body.EulerAngles.Z, 2);
+        Assert.NotEqual(doors[1].Transform.EulerAngles.Z, body.EulerAngles.Z, 2);
         Assert.True(PickAndReport(rig, rig.Block(3)), "door 3 is free again");
     }
 
