@@ -13,12 +13,12 @@ namespace Game.Scenes;
 // local +y pointing out of the board; smaller z is nearer the viewer.
 internal static partial class BoardTemplates
 {
-    private static readonly ColorRGBA _steel = new(0.24f, 0.26f, 0.31f);
-    private static readonly ColorRGBA _brass = new(0.98f, 0.78f, 0.25f);
-    private static readonly ColorRGBA _badge = new(0.97f, 0.97f, 0.99f);
-    private static readonly ColorRGBA _iceWhite = new(0.88f, 0.95f, 1f, 0.92f);
-    private static readonly ColorRGBA _lampOpen = new(0.3f, 0.95f, 0.45f);
-    private static readonly ColorRGBA _lampClosed = new(1f, 0.3f, 0.25f);
+    private static readonly ColorRGBA _doorSteel = new(0.24f, 0.26f, 0.31f);
+    private static readonly ColorRGBA _doorBrass = new(0.98f, 0.78f, 0.25f);
+    private static readonly ColorRGBA _doorBadge = new(0.97f, 0.97f, 0.99f);
+    private static readonly ColorRGBA _doorIce = new(0.88f, 0.95f, 1f, 0.92f);
+    private static readonly ColorRGBA _doorLampOpen = new(0.3f, 0.95f, 0.45f);
+    private static readonly ColorRGBA _doorLampClosed = new(1f, 0.3f, 0.25f);
 
     /// <summary>Top of a door panel at rest.</summary>
     private static float PanelTopZ => BoardLook.PlateTopZ - BoardLook.DoorHeight;
@@ -35,7 +35,7 @@ internal static partial class BoardTemplates
         var symbolGo = new GameObject("Symbol", panel) { Layer = GameLayers.Board };
         // On the board side of the panel, clear of an ice door's counter.
         symbolGo.Transform.LocalPosition = new Vec3(0f, BandCentre - 0.4f, PanelTopZ - 0.35f);
-        door._txtSymbol = Label(symbolGo, 0.75f);
+        door._txtSymbol = DoorLabel(symbolGo, 0.75f);
         door._txtSymbol.Visible = false;
     }
 
@@ -45,8 +45,8 @@ internal static partial class BoardTemplates
         var stars = new GameObject("Stars", panel) { Layer = GameLayers.Board };
         stars.Transform.LocalPosition = new Vec3(0f, BandCentre, PanelTopZ);
         var badge = Mesh($"star badge {cells}", () => Meshes.CreateRoundedBox(new Vec3(2f * cells - 0.9f, 0.62f, 0.08f), 0.04f));
-        Part(stars.Transform, "Badge", badge, new Vec3(0f, 0f, -0.04f), SharedBadge, GameLayers.Board);
-        var star = Mesh("star", () => Prism(StarOutline(0.27f, 0.12f, 5), 0.1f));
+        Part(stars.Transform, "Badge", badge, new Vec3(0f, 0f, -0.04f), SharedDoorBadge, GameLayers.Board);
+        var star = Mesh("door star", () => DoorPartMeshes.Prism(DoorPartMeshes.StarOutline(0.27f, 0.12f, 5), 0.1f));
         var list = new MeshRenderer[cells];
         for (int i = 0; i < cells; i++)
             list[i] = Part(stars.Transform, $"Star {i}", star, new Vec3((i - (cells - 1) * 0.5f) * 2f, 0f, -0.12f), new Material(ColorRGBA.White, "Star"), GameLayers.Board);
@@ -62,11 +62,11 @@ internal static partial class BoardTemplates
         const float y = 1.05f;
         var post = Mesh("switch post", () => Meshes.CreateRoundedBox(new Vec3(0.24f, 0.24f, 1.6f), 0.06f));
         var lampMesh = Mesh("switch lamp", () => Meshes.CreateSphere(0.22f));
-        var lampMat = new Material(_lampClosed, "Switch lamp") { Lit = false };
+        var lampMat = new Material(_doorLampClosed, "Switch lamp") { Lit = false };
         float postX = panelWidth * 0.5f - 0.1f;
         for (int side = -1; side <= 1; side += 2)
         {
-            Part(sw.Transform, "Post", post, new Vec3(side * postX, y, BoardLook.PlateTopZ - 0.8f), SharedSteel, GameLayers.Board);
+            Part(sw.Transform, "Post", post, new Vec3(side * postX, y, BoardLook.PlateTopZ - 0.8f), SharedDoorSteel, GameLayers.Board);
             Part(sw.Transform, "Lamp", lampMesh, new Vec3(side * postX, y, BoardLook.PlateTopZ - 1.65f), lampMat, GameLayers.Board);
         }
         var gate = new GameObject("Gate", sw.Transform) { Layer = GameLayers.Board };
@@ -79,8 +79,8 @@ internal static partial class BoardTemplates
         animator._closedPos = Vec3.Zero;
         animator._openPos = new Vec3(0f, 0f, 1.6f);
         animator._lamp = lampMat;
-        animator._lampOpen = _lampOpen;
-        animator._lampClosed = _lampClosed;
+        animator._lampOpen = _doorLampOpen;
+        animator._lampClosed = _doorLampClosed;
         sw.SetActive(false);
         door._switchObj = sw;
         door._switchAni = animator;
@@ -93,8 +93,8 @@ internal static partial class BoardTemplates
         var ice = iceGo.AddComponent<IceDoor>();
         var cover = new GameObject("Ice", iceGo.Transform) { Layer = GameLayers.Board };
         var block = Mesh($"door ice {panelWidth}", () => Meshes.CreateRoundedBox(new Vec3(panelWidth + 0.08f, BoardLook.BorderDepth * 0.9f, BoardLook.DoorHeight + 0.12f), 0.22f));
-        ice._iceTintRen = Part(cover.Transform, "Block", block, new Vec3(0f, BandCentre, BoardLook.PlateTopZ - (BoardLook.DoorHeight + 0.12f) * 0.5f), new Material(_iceWhite, "Door ice"), GameLayers.Board);
-        var streak = Mesh("ice streak", () => Meshes.CreateRoundedBox(new Vec3(0.5f, 0.09f, 0.04f), 0.02f));
+        ice._iceTintRen = Part(cover.Transform, "Block", block, new Vec3(0f, BandCentre, BoardLook.PlateTopZ - (BoardLook.DoorHeight + 0.12f) * 0.5f), new Material(_doorIce, "Door ice"), GameLayers.Board);
+        var streak = Mesh("door ice streak", () => Meshes.CreateRoundedBox(new Vec3(0.5f, 0.09f, 0.04f), 0.02f));
         var shine = new Material(new ColorRGBA(1f, 1f, 1f, 0.85f), "Ice shine") { Lit = false };
         for (int i = 0; i < 2; i++)
         {
@@ -103,7 +103,7 @@ internal static partial class BoardTemplates
         }
         var countGo = new GameObject("Count", cover.Transform) { Layer = GameLayers.Board };
         countGo.Transform.LocalPosition = new Vec3(0f, BandCentre + 0.25f, PanelTopZ - 0.5f);
-        ice._txtIce = Label(countGo, 0.95f);
+        ice._txtIce = DoorLabel(countGo, 0.95f);
         ice._txtIce.Color = new ColorRGBA(0.15f, 0.35f, 0.6f);
         ice._txtIce.OutlineColor = ColorRGBA.White;
 
@@ -133,22 +133,22 @@ internal static partial class BoardTemplates
         var body = new GameObject("Body", lockGo.Transform) { Layer = GameLayers.Board };
         var shape = new GameObject("Bar", body.Transform) { Layer = GameLayers.Board };
         var barMesh = Mesh($"lock bar {panelWidth}", () => Meshes.CreateRoundedBox(new Vec3(panelWidth, 0.42f, 0.22f), 0.1f));
-        Part(shape.Transform, "Mesh", barMesh, Vec3.Zero, SharedSteel, GameLayers.Board);
+        Part(shape.Transform, "Mesh", barMesh, Vec3.Zero, SharedDoorSteel, GameLayers.Board);
 
         var padlock = new GameObject("Padlock", body.Transform) { Layer = GameLayers.Board };
         padlock.Transform.LocalScale = new Vec3(1.35f);
-        var brass = new Material(_brass, "Padlock");
+        var brass = new Material(_doorBrass, "Padlock");
         var lockBody = Mesh("padlock body", () => Meshes.CreateRoundedBox(new Vec3(0.62f, 0.5f, 0.3f), 0.1f));
         Part(padlock.Transform, "Padlock", lockBody, new Vec3(0f, -0.08f, -0.2f), brass, GameLayers.Board);
         var shackleSide = Mesh("padlock shackle side", () => Meshes.CreateRoundedBox(new Vec3(0.1f, 0.32f, 0.14f), 0.04f));
         var shackleTop = Mesh("padlock shackle top", () => Meshes.CreateRoundedBox(new Vec3(0.44f, 0.1f, 0.14f), 0.04f));
-        Part(padlock.Transform, "Shackle L", shackleSide, new Vec3(-0.17f, 0.3f, -0.2f), SharedSteelLight, GameLayers.Board);
-        Part(padlock.Transform, "Shackle R", shackleSide, new Vec3(0.17f, 0.3f, -0.2f), SharedSteelLight, GameLayers.Board);
-        Part(padlock.Transform, "Shackle top", shackleTop, new Vec3(0f, 0.44f, -0.2f), SharedSteelLight, GameLayers.Board);
+        Part(padlock.Transform, "Shackle L", shackleSide, new Vec3(-0.17f, 0.3f, -0.2f), SharedDoorSteelLight, GameLayers.Board);
+        Part(padlock.Transform, "Shackle R", shackleSide, new Vec3(0.17f, 0.3f, -0.2f), SharedDoorSteelLight, GameLayers.Board);
+        Part(padlock.Transform, "Shackle top", shackleTop, new Vec3(0f, 0.44f, -0.2f), SharedDoorSteelLight, GameLayers.Board);
         var hole = Mesh("padlock keyhole", () => Meshes.CreateRoundedBox(new Vec3(0.1f, 0.2f, 0.04f), 0.03f));
-        Part(padlock.Transform, "Keyhole", hole, new Vec3(0f, -0.1f, -0.37f), SharedSteel, GameLayers.Board);
+        Part(padlock.Transform, "Keyhole", hole, new Vec3(0f, -0.1f, -0.37f), SharedDoorSteel, GameLayers.Board);
 
-        var arrowMesh = Mesh("lock arrow", () => Prism(new[] { new Vec2(0.26f, 0f), new Vec2(-0.16f, 0.26f), new Vec2(-0.16f, -0.26f) }, 0.08f));
+        var arrowMesh = Mesh("lock arrow", () => DoorPartMeshes.Prism(new[] { new Vec2(0.26f, 0f), new Vec2(-0.16f, 0.26f), new Vec2(-0.16f, -0.26f) }, 0.08f));
         var arrowMat = new Material(ColorRGBA.White, "Lock arrow") { Lit = false };
         var left = Part(body.Transform, "Arrow left", arrowMesh, new Vec3(-0.72f, -0.05f, -0.25f), arrowMat, GameLayers.Board);
         left.Transform.LocalEulerAngles = new Vec3(0f, 0f, 180f);
@@ -161,7 +161,7 @@ internal static partial class BoardTemplates
         animator._baseWidth = panelWidth;
         var widths = new float[GameTemplates.Default.DoorTemplates.Count];
         for (int i = 0; i < widths.Length; i++)
-            widths[i] = PanelWidth(GameTemplates.Default.DoorTemplates[i].Width);
+            widths[i] = DoorPanelWidth(GameTemplates.Default.DoorTemplates[i].Width);
         animator._widths = widths;
 
         var move = lockGo.AddComponent<DoorMove>();
@@ -185,7 +185,7 @@ internal static partial class BoardTemplates
         float x = panelWidth * 0.5f - 0.38f;
         MeshRenderer Mark(int side)
         {
-            var r = Part(marks.Transform, "Ring", ring, new Vec3(side * x, 0f, -0.04f), SharedBadge, GameLayers.Board);
+            var r = Part(marks.Transform, "Ring", ring, new Vec3(side * x, 0f, -0.04f), SharedDoorBadge, GameLayers.Board);
             r.Transform.LocalEulerAngles = turn;
             var d = Part(marks.Transform, side < 0 ? "Left" : "Right", dot, new Vec3(side * x, 0f, -0.08f), new Material(ColorRGBA.White, "Next colour"), GameLayers.Board);
             d.Transform.LocalEulerAngles = turn;
@@ -196,7 +196,7 @@ internal static partial class BoardTemplates
         many._originalMat = new Material(ColorRGBA.White, "Next colour") { Lit = false };
         var symbolGo = new GameObject("Next Symbol", marks.Transform) { Layer = GameLayers.Board };
         symbolGo.Transform.LocalPosition = new Vec3(x, 0f, -0.3f);
-        many._txtSymbol = Label(symbolGo, 0.4f);
+        many._txtSymbol = DoorLabel(symbolGo, 0.4f);
         many._txtSymbol.Visible = false;
         many._bodyObj = marks;
         marks.SetActive(false);
@@ -222,7 +222,7 @@ internal static partial class BoardTemplates
         Part(go.Transform, "Frame", frameY, new Vec3(-e, 0f, z), SharedWall, GameLayers.Board);
         var symbolGo = new GameObject("Symbol", go.Transform) { Layer = GameLayers.Board };
         symbolGo.Transform.LocalPosition = new Vec3(0f, 0f, BoardLook.PlateTopZ - h - 0.3f);
-        wall._txtSymbol = Label(symbolGo, 0.8f);
+        wall._txtSymbol = DoorLabel(symbolGo, 0.8f);
         wall._txtSymbol.Visible = false;
         var box = go.AddComponent<BoxCollider2D>();
         box.Size = new Vec2(2f);
@@ -232,9 +232,9 @@ internal static partial class BoardTemplates
     }
 
     /// <summary>Width of a door's panel: its opening less the walls' rounded ends beside it.</summary>
-    private static float PanelWidth(int cells) => 2f * cells - 2f * (BoardLook.WallRadius + 0.04f);
+    private static float DoorPanelWidth(int cells) => 2f * cells - 2f * (BoardLook.WallRadius + 0.04f);
 
-    private static WorldText Label(GameObject go, float size)
+    private static WorldText DoorLabel(GameObject go, float size)
     {
         var text = go.AddComponent<WorldText>();
         text.Size = size;
@@ -245,75 +245,9 @@ internal static partial class BoardTemplates
         return text;
     }
 
-    private static Material SharedBadge => Shared("door badge", () => new Material(_badge, "Badge"));
+    private static Material SharedDoorBadge => Shared("door badge", () => new Material(_doorBadge, "Badge"));
 
-    private static Material SharedSteel => Shared("steel", () => new Material(_steel, "Steel"));
+    private static Material SharedDoorSteel => Shared("door steel", () => new Material(_doorSteel, "Steel"));
 
-    private static Material SharedSteelLight => Shared("steel light", () => new Material(new ColorRGBA(0.62f, 0.66f, 0.72f), "Steel light"));
-
-    /// <summary>The outline of a star with <paramref name="points"/> points, first point along +y.</summary>
-    private static Vec2[] StarOutline(float outer, float inner, int points)
-    {
-        var v = new Vec2[points * 2];
-        for (int i = 0; i < v.Length; i++)
-        {
-            float a = MathF.PI * 0.5f + MathF.PI * i / points;
-            float r = i % 2 == 0 ? outer : inner;
-            v[i] = new Vec2(MathF.Cos(a) * r, MathF.Sin(a) * r);
-        }
-        return v;
-    }
-
-    /// <summary>
-    /// A flat piece cut from an outline that every ray from the origin crosses once (a star, a
-    /// triangle around its centre), <paramref name="thickness"/> deep along z.
-    /// </summary>
-    private static Mesh Prism(Vec2[] outline, float thickness)
-    {
-        var vertices = new List<Vec3>();
-        var normals = new List<Vec3>();
-        var indices = new List<ushort>();
-        int Vertex(Vec3 p, Vec3 n)
-        {
-            vertices.Add(p);
-            normals.Add(Vec3.Normalize(n));
-            return vertices.Count - 1;
-        }
-        // Wound as the engine's meshes are: the corners' cross product points against the outward normal.
-        void Triangle(int a, int b, int c, Vec3 outward)
-        {
-            if (Vec3.Dot(Vec3.Cross(vertices[b] - vertices[a], vertices[c] - vertices[a]), outward) > 0f)
-                (b, c) = (c, b);
-            indices.Add((ushort)a);
-            indices.Add((ushort)b);
-            indices.Add((ushort)c);
-        }
-        float h = thickness * 0.5f;
-        for (int cap = -1; cap <= 1; cap += 2)
-        {
-            var n = new Vec3(0f, 0f, cap);
-            int centre = Vertex(new Vec3(0f, 0f, cap * h), n);
-            int first = vertices.Count;
-            foreach (var p in outline)
-                Vertex(new Vec3(p, cap * h), n);
-            for (int i = 0; i < outline.Length; i++)
-                Triangle(centre, first + i, first + (i + 1) % outline.Length, n);
-        }
-        for (int i = 0; i < outline.Length; i++)
-        {
-            var p0 = outline[i];
-            var p1 = outline[(i + 1) % outline.Length];
-            var edge = p1 - p0;
-            var n = new Vec3(edge.Y, -edge.X, 0f);
-            if (Vec2.Dot(new Vec2(n.X, n.Y), (p0 + p1) * 0.5f) < 0f)
-                n = -n;
-            int a = Vertex(new Vec3(p0, -h), n);
-            int c = Vertex(new Vec3(p1, -h), n);
-            int d = Vertex(new Vec3(p1, h), n);
-            int e = Vertex(new Vec3(p0, h), n);
-            Triangle(a, c, d, n);
-            Triangle(a, d, e, n);
-        }
-        return new Mesh($"Prism {outline.Length}", vertices.ToArray(), normals.ToArray(), indices.ToArray());
-    }
+    private static Material SharedDoorSteelLight => Shared("door steel light", () => new Material(new ColorRGBA(0.62f, 0.66f, 0.72f), "Steel light"));
 }
