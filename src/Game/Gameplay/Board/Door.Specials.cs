@@ -86,6 +86,7 @@ public sealed partial class Door
         if (special == null)
         {
             Engine.Platform.Log.Error($"Door {_doorData.Index} is of type {Type} but its template has no part for it; it acts as a Normal door.");
+            Type = DoorType.Normal;
             return;
         }
         special.Init(this);
