@@ -261,7 +261,8 @@ public sealed class DoorsTests
 
         Assert.False(wall.IsOpen, "every release closes the wall");
         Assert.Equal(new Vec2i(expectedX, 0), BoardRig.Cells(block)[0]);
-        Assert.Equal(new ColorRGBA(GameSetting.LoadInstance().ListColors[1].Color.R, GameSetting.LoadInstance().ListColors[1].Color.G, GameSetting.LoadInstance().ListColors[1].Color.B, wall.WallMaterial!.BaseColor.A), wall.WallMaterial.BaseColor);
+        var blue = GameSetting.LoadInstance().ListColors[1].Color;
+        Assert.Equal(blue with { A = wall.WallMaterial!.BaseColor.A }, wall.WallMaterial.BaseColor);
     }
 
     [Fact]
@@ -274,12 +275,12 @@ public sealed class DoorsTests
             .Block("1x1", 0, 1, 0, 0)
             .Build();
         using var rig = new BoardRig(level);
-        Drag(rig, rig.Block(0), 1, 1);
-        Assert.Equal(new Vec2i(1, 1), BoardRig.Cells(rig.Block(0))[0]);
+        Drag(rig, rig.Block(0), 4, 0);
+        Assert.Equal(new Vec2i(4, 0), BoardRig.Cells(rig.Block(0))[0]);
 
         // The red block now follows the blue one's road along the bottom row and stops at the wall.
         Drag(rig, rig.Block(1), 0, 0);
-        Drag(rig, rig.Block(1), 4, 0);
+        Drag(rig, rig.Block(1), 3, 0);
 
         Assert.Equal(new Vec2i(1, 0), BoardRig.Cells(rig.Block(1))[0]);
     }
