@@ -91,6 +91,9 @@ internal sealed class RaylibFont : IDisposable
             list.Add(c);
         foreach (char c in "∞★☆♥♡✓✔✕✖×÷•…–—‘’“”←→↑↓⇦⇨▲▼◀▶●○■□♪♫⚙⌛⏱€£¥₫")
             list.Add(c);
+        // The colour-blind symbols of the colour table that the line above lacks.
+        foreach (char c in "◆◇✚☾◯⚡♣")
+            list.Add(c);
         return list.ToArray();
     }
 

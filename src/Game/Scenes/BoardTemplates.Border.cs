@@ -16,6 +16,8 @@ internal static partial class BoardTemplates
 
     private static GameObject BuildWall(WallTemplate template)
     {
+        if (template.Kind == WallKind.Colored)
+            return BuildColoredWall(template);
         var go = new GameObject(template.Name, null, active: false) { Layer = GameLayers.Board };
         go.AddComponent<Wall>().Id = template.Id;
         Vec3 size, centre;
@@ -102,6 +104,8 @@ internal static partial class BoardTemplates
         effect.EndRadiusScale = 0.2f;
         effect.MaxParticles = 160;
         door._doorEffect = effect;
+
+        AddDoorSpecialParts(door, go, template, width - inset);
 
         var box = go.AddComponent<BoxCollider2D>();
         box.Size = new Vec2(width, BoardLook.BorderDepth);

@@ -123,6 +123,7 @@ internal static partial class GameplayDriver
                 foreach (var cell in d.ListCell)
                     AutomationDriver.WriteValue(w, cell.GridPos);
                 w.WriteEndArray();
+                WriteDoorSpecials(w, d);
                 w.WriteEndObject();
             }
         }

@@ -35,6 +35,7 @@ internal static partial class GameplayDriver
         driver.AddStateSection("blocks", WriteBlocks);
         driver.AddStateSection("doors", WriteDoors);
         driver.AddStateSection("cells", WriteCells);
+        driver.AddStateSection("walls", WriteColoredWalls);
     }
 
     private enum TouchKind
