@@ -80,6 +80,7 @@ internal static partial class BoardTemplates
         }
         block._minChecker ??= block._listCheckers[0];
         block._maxChecker ??= block._listCheckers[^1];
+        AddSpecialParts(block, go, template, centres);
         go.SetActive(true);
         return go;
     }

@@ -29,6 +29,7 @@ public sealed partial class Block
     private int _prevBoomCount;
     private float _boomTextSize = -1f;
     private float _iceTextSize = -1f;
+    private bool _unlocking;
 
     partial void UpdateSpecialRelationship()
     {
@@ -233,8 +234,10 @@ public sealed partial class Block
                 Destroy(key);
                 _numLock = _listkeys.Count;
                 SetText(_txtLockNum, _numLock);
-                if (_numLock > 0)
+                // Two keys landing after the last link went dissolve the chains once.
+                if (_numLock > 0 || _unlocking || _blockData.Type != BlockType.Lock)
                     return;
+                _unlocking = true;
                 float cut = 3f;
                 Tweens.To(() => cut, v =>
                     {

@@ -49,6 +49,9 @@ public sealed partial class Block
 
     internal MeshRenderer? _knifeMesh;
 
+    /// <summary>Template: the symbol of the knife's colour on its mark, shown with the colour-blind setting.</summary>
+    internal WorldText? _txtKnifeSymbol;
+
     /// <summary>Template: the rope overlay, its counter, the depth arriving knives take and one mesh per segment.</summary>
     internal GameObject? _ropeObj;
 
@@ -211,29 +214,33 @@ public sealed partial class Block
             _boomObj.Transform.Rotation = Quaternion.Identity;
     }
 
-    /// <summary>With the colour-blind setting the block shows its colour's symbol, and a knife its rope colour's symbol on its mark.</summary>
+    /// <summary>
+    /// With the colour-blind setting the block shows its colour's symbol (a layered block its outer
+    /// and inner ones), and a knife mark the symbol of the colour it cuts. A not-trigger block
+    /// belongs to no door, so it shows none.
+    /// </summary>
     private void UpdateSymbols()
     {
-        if (_txtSymbol == null)
-            return;
         var map = Map;
-        bool show = BoardSettings.Current.ColorBlind && _blockData.Type != BlockType.Not_Trigger;
-        var color = map?.GetColorWithId(_blockData.MainColorId);
-        string text = color?.Symbol ?? "";
-        if (_blockData.Type == BlockType.Layer)
+        bool on = BoardSettings.Current.ColorBlind;
+        if (_txtSymbol != null)
         {
-            var inner = map?.GetColorWithId(_blockData.LayerColorId);
-            if (inner is not null && inner.Symbol.Length > 0)
-                text = $"{text}/{inner.Symbol}";
+            string text = map?.GetColorWithId(_blockData.MainColorId)?.Symbol ?? "";
+            if (_blockData.Type == BlockType.Layer)
+            {
+                var inner = map?.GetColorWithId(_blockData.LayerColorId);
+                if (inner is not null && inner.Symbol.Length > 0)
+                    text = $"{text}{inner.Symbol}";
+            }
+            _txtSymbol.Text = text;
+            _txtSymbol.Visible = on && text.Length > 0 && _blockData.Type != BlockType.Not_Trigger;
         }
-        else if (_blockData.Type == BlockType.Knife)
+        if (_txtKnifeSymbol != null)
         {
-            var knife = map?.GetColorWithId(_blockData.KnifeColorId);
-            if (knife is not null && knife.Symbol.Length > 0)
-                text = $"{text}→{knife.Symbol}";
+            string knife = map?.GetColorWithId(_blockData.KnifeColorId)?.Symbol ?? "";
+            _txtKnifeSymbol.Text = knife;
+            _txtKnifeSymbol.Visible = on && knife.Length > 0;
         }
-        _txtSymbol.Text = text;
-        _txtSymbol.Visible = show && text.Length > 0;
     }
 
     private static void Collect(GameObject? root, List<MeshRenderer> into)

@@ -203,7 +203,9 @@ public sealed partial class LevelManager : Singleton<LevelManager>
 
     private void Revive()
     {
-        if (LoseType != LoseTpe.Bomb)
+        if (LoseType == LoseTpe.Bomb)
+            MapManager.Instance?.ReviveBoom();
+        else
             _currentLevelTime += ReviveSeconds;
         ChangeLevelState(LevelState.Play);
     }
