@@ -81,7 +81,7 @@ internal sealed class RaylibFont : IDisposable
         return null;
     }
 
-    /// <summary>Latin text plus the symbols the game's labels use (∞, stars, hearts, arrows, ticks).</summary>
+    /// <summary>Latin text plus the symbols the game's labels use (∞, stars, hearts, arrows, ticks, colour symbols).</summary>
     private static int[] Codepoints()
     {
         var list = new List<int>();
@@ -90,6 +90,9 @@ internal sealed class RaylibFont : IDisposable
         for (int c = 160; c < 384; c++)
             list.Add(c);
         foreach (char c in "∞★☆♥♡✓✔✕✖×÷•…–—‘’“”←→↑↓⇦⇨▲▼◀▶●○■□♪♫⚙⌛⏱€£¥₫")
+            list.Add(c);
+        // The colour table's symbols, shown on coloured pieces with the colour-blind setting.
+        foreach (char c in "✚◆☾◯⚡♣")
             list.Add(c);
         return list.ToArray();
     }

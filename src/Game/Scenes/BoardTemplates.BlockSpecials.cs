@@ -77,7 +77,7 @@ internal static partial class BoardTemplates
             {
                 var r = Part(go.Transform, "Head", head, new Vec3(side * 0.15f, end * (len * 0.5f - 0.17f), 0f), material, GameLayers.Block);
                 // The two bars of a head lean in toward the tip.
-                r.Transform.LocalEulerAngles = new Vec3(0f, 0f, side * end * -38f);
+                r.Transform.LocalEulerAngles = new Vec3(0f, 0f, side * end * 38f);
             }
         }
         go.SetActive(false);
@@ -247,10 +247,8 @@ internal static partial class BoardTemplates
             float x = left + width * (i + 1) / (n + 1);
             var r = Part(root.Transform, $"Segment {i}", band, new Vec3(x, (lo.Y + hi.Y) * 0.5f, MarkZ - 0.02f), new Material(ColorRGBA.White, "Rope"), GameLayers.Block);
             r.Transform.LocalScale = new Vec3(1f, (height + 0.1f) / 4f, 1f);
-            var label = r.GameObject.AddComponent<WorldText>();
-            label.Size = BlockSpecialLook.SymbolSize * 0.7f;
-            label.Color = ColorRGBA.White;
-            label.OutlineWidth = 0.12f;
+            // The symbol of the knife's colour sits high on its band, clear of the counter.
+            var label = Label(r.Transform, "Symbol", new Vec3(0f, 1.4f, -0.1f), BlockSpecialLook.SymbolSize * 0.75f, ColorRGBA.White);
             label.Visible = false;
             r.GameObject.SetActive(false);
             segments[i] = r;
@@ -369,7 +367,7 @@ internal static class BlockSpecialLook
     public static readonly ColorRGBA IceBadge = new(0.93f, 0.98f, 1f);
     public static readonly ColorRGBA IceText = new(0.1f, 0.38f, 0.7f);
     public static readonly ColorRGBA Gold = new(0.96f, 0.76f, 0.2f);
-    public static readonly ColorRGBA Chain = new(0.6f, 0.62f, 0.68f);
+    public static readonly ColorRGBA Chain = new(0.3f, 0.32f, 0.38f);
     public static readonly ColorRGBA BombBody = new(0.16f, 0.16f, 0.2f);
     public static readonly ColorRGBA BombGreenRing = new(0.3f, 0.85f, 0.4f);
     public static readonly ColorRGBA BombRedRing = new(0.95f, 0.22f, 0.15f);

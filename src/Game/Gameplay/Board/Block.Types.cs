@@ -92,6 +92,23 @@ public sealed partial class Block
     /// <summary>The knives still linked to this rope.</summary>
     public IReadOnlyList<Block> RopeKnives => _listKnifeBlock;
 
+    /// <summary>The rope segments still shown (one per knife that has not cut its segment yet).</summary>
+    public int RopeSegmentsShown
+    {
+        get
+        {
+            if (_ropeObj == null || !_ropeObj.ActiveSelf)
+                return 0;
+            int n = 0;
+            for (int i = 0; i < _ropeMeshRens.Length; i++)
+            {
+                if (_ropeMeshRens[i].GameObject.ActiveSelf)
+                    n++;
+            }
+            return n;
+        }
+    }
+
     /// <summary>The inner layer's material (a copy of the inner colour's block material), or null.</summary>
     public Material? LayerMaterial => _layerMat;
 

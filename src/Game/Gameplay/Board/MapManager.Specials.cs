@@ -1,3 +1,4 @@
+using Engine.Automation;
 using Engine.Core;
 using Engine.Rendering;
 
@@ -39,5 +40,7 @@ public sealed partial class MapManager
             return;
         _blockBoomExploded.ShowBoom(true);
         _blockBoomExploded.SetBoomCount(ReviveBoomSeconds);
+        if (AutomationEvents.IsActive)
+            AutomationEvents.Emit("bombRearmed", ("block", _blockBoomExploded.BlockData.Index), ("seconds", ReviveBoomSeconds));
     }
 }
