@@ -20,14 +20,8 @@ internal static partial class BoardTemplates
     {
         var cellSize = GameTemplates.CellSize;
         var mid = Vec2.Zero;
-        var lo = new Vec2(float.MaxValue);
-        var hi = new Vec2(float.MinValue);
         foreach (var c in centres)
-        {
             mid += c;
-            lo = Vec2.Min(lo, c);
-            hi = Vec2.Max(hi, c);
-        }
         mid /= Math.Max(1, centres.Length);
         // Marks go on the cell nearest the shape's middle, so an L or a T carries them on a cell.
         var markAt = centres[0];
@@ -46,7 +40,7 @@ internal static partial class BoardTemplates
         AddLock(block, t, centres, markAt);
         AddBomb(block, t, markAt);
         AddKnifeMark(block, t, markAt);
-        AddRope(block, t, lo, hi, markAt, cellSize);
+        AddRope(block, t, centres, markAt, cellSize);
         AddNotTrigger(block, t, template, centres, cellSize, markAt);
 
         var symbol = Label(t, "Colour Symbol", new Vec3(markAt.X + 0.55f, markAt.Y + 0.55f, MarkZ - 0.1f), BlockSpecialLook.SymbolSize, ColorRGBA.White);
@@ -101,6 +95,17 @@ internal static partial class BoardTemplates
         var badge = new Material(BlockSpecialLook.IceBadge, "Ice badge") { Lit = false };
         var disc = Part(root.Transform, "Badge", Mesh("mark disc", () => Meshes.CreateCylinder(0.55f, 0.06f, 28)), Vec3.Zero, badge, GameLayers.Block);
         disc.Transform.LocalEulerAngles = new Vec3(90f, 0f, 0f);
+        // A ring of the block's own colour around the counter tells which door the block needs once it melts.
+        var ring = Part(root.Transform, "Colour Ring", Mesh("ice ring", () => Meshes.CreateCylinder(0.7f, 0.05f, 32)), new Vec3(0f, 0f, 0.02f), new Material(ColorRGBA.White, "Ice ring") { Lit = false }, GameLayers.Block);
+        ring.Transform.LocalEulerAngles = new Vec3(90f, 0f, 0f);
+        block._iceColorRen = ring;
+        // Frost: a few pale streaks across the badge.
+        var streak = Mesh("frost streak", () => Meshes.CreateRoundedBox(new Vec3(0.09f, 0.5f, 0.02f), 0.02f));
+        for (int i = 0; i < 3; i++)
+        {
+            var r = Part(root.Transform, "Frost", streak, new Vec3(-0.62f + i * 0.08f, 0.55f - i * 0.12f, -0.02f), new Material(BlockSpecialLook.IceBadge, "Frost") { Lit = false }, GameLayers.Block);
+            r.Transform.LocalEulerAngles = new Vec3(0f, 0f, 40f);
+        }
         block._txtIce = Label(root.Transform, "Count", new Vec3(0f, 0f, -0.1f), BlockSpecialLook.CounterSize, BlockSpecialLook.IceText);
         var fx = new GameObject("Effect", root.Transform) { Layer = GameLayers.Block };
         var effect = fx.AddComponent<ParticleEmitter>();
@@ -231,22 +236,23 @@ internal static partial class BoardTemplates
         root.SetActive(false);
     }
 
-    /// <summary>Up to <see cref="BlockSpecialLook.RopeSegments"/> bands around the block, one per knife, and the counter.</summary>
-    private static void AddRope(Block block, Transform parent, Vec2 lo, Vec2 hi, Vec2 at, Vec2 cellSize)
+    /// <summary>
+    /// One rope segment per cell (the level format gives a rope as many knives as it has cells),
+    /// a band across the cell in the colour of the knife that cuts it, and the counter.
+    /// </summary>
+    private static void AddRope(Block block, Transform parent, Vec2[] centres, Vec2 at, Vec2 cellSize)
     {
         var root = Group(parent, "Rope", Vec3.Zero);
         // The band mesh runs from local y −2 to 2, the range its dissolve sweeps down; its object
-        // is stretched over the block's height.
-        var band = Mesh("rope band", () => Meshes.CreateRoundedBox(new Vec3(0.3f, 4f, 0.1f), 0.05f));
-        float height = hi.Y - lo.Y + cellSize.Y;
-        float left = lo.X - cellSize.X * 0.5f, width = hi.X - lo.X + cellSize.X;
-        int n = BlockSpecialLook.RopeSegments;
-        var segments = new MeshRenderer[n];
-        for (int i = 0; i < n; i++)
+        // is squeezed to the cell's height, short of the cell's edges so that bands in a column
+        // read as separate segments.
+        var band = Mesh("rope band", () => Meshes.CreateRoundedBox(new Vec3(0.34f, 4f, 0.1f), 0.05f));
+        var segments = new MeshRenderer[centres.Length];
+        for (int i = 0; i < centres.Length; i++)
         {
-            float x = left + width * (i + 1) / (n + 1);
-            var r = Part(root.Transform, $"Segment {i}", band, new Vec3(x, (lo.Y + hi.Y) * 0.5f, MarkZ - 0.02f), new Material(ColorRGBA.White, "Rope"), GameLayers.Block);
-            r.Transform.LocalScale = new Vec3(1f, (height + 0.1f) / 4f, 1f);
+            // Left of the cell's middle, so the counter on the middle cell stays clear of its band.
+            var r = Part(root.Transform, $"Segment {i}", band, new Vec3(centres[i].X - 0.45f, centres[i].Y, MarkZ - 0.02f), new Material(ColorRGBA.White, "Rope"), GameLayers.Block);
+            r.Transform.LocalScale = new Vec3(1f, (cellSize.Y - 0.3f) / 4f, 1f);
             // The symbol of the knife's colour sits high on its band, clear of the counter.
             var label = Label(r.Transform, "Symbol", new Vec3(0f, 1.4f, -0.1f), BlockSpecialLook.SymbolSize * 0.75f, ColorRGBA.White);
             label.Visible = false;
@@ -279,6 +285,26 @@ internal static partial class BoardTemplates
         special._bodyObj = body;
         special._bodyBlockObj = block._meshRen != null ? block._meshRen.GameObject : null;
         block._blockNotTrigger = special;
+    }
+
+    /// <summary>The board's explosion effect, played where a bomb runs out; inactive until the first one does.</summary>
+    public static ParticleEmitter BuildBoomEffect(Transform board)
+    {
+        var go = new GameObject("Boom Effect", board) { Layer = GameLayers.Block };
+        go.Transform.LocalPosition = new Vec3(0f, 0f, BlockTopZ - 0.3f);
+        var effect = go.AddComponent<ParticleEmitter>();
+        effect.Mode = ParticleEmitterMode.Burst;
+        effect.BurstCount = 60;
+        effect.Lifetime = 0.7f;
+        effect.LifetimeVariation = 0.2f;
+        effect.Speed = 6f;
+        effect.Radius = 0.3f;
+        effect.EndRadiusScale = 0.1f;
+        effect.Color = BlockSpecialLook.Gold;
+        effect.EndColor = BlockSpecialLook.BombRedRing;
+        effect.Drag = 2f;
+        go.SetActive(false);
+        return effect;
     }
 
     private static GameObject Group(Transform parent, string name, Vec3 localPosition)
@@ -355,9 +381,6 @@ internal static partial class BoardTemplates
 /// <summary>The colours and sizes of the special blocks' marks.</summary>
 internal static class BlockSpecialLook
 {
-    /// <summary>Rope segments each block template carries (a rope lists at most this many knives that cut a segment).</summary>
-    public const int RopeSegments = 3;
-
     public const float CounterSize = 0.95f;
     public const float SymbolSize = 0.62f;
 

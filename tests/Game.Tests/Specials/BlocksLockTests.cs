@@ -79,7 +79,7 @@ public class BlocksLockTests
         Assert.Equal(BlockType.Lock, lockBlock.BlockData.Type);
     }
 
-    /// <summary>A rope of colour 1 tied by two knives (colours 0, each cutting a segment tinted 2 and 3).</summary>
+    /// <summary>A three-cell rope of colour 1 tied by two knives (colour 0, cutting segments tinted 3 and 2).</summary>
     [Fact]
     public void Rope_LosesTheSegmentOfEachKnife_AndIsFree15sAfterTheLastKnife()
     {
@@ -87,7 +87,7 @@ public class BlocksLockTests
             .Door(0, 0, Vec2i.Down, 2, 0)
             .Block("1x1", 0, 0, 0, 0)
             .Block("1x1", 1, 0, 0, 0)
-            .Block("1x1", 3, 2, 0, 1)
+            .Block("1x3", 1, 2, 90, 1)
             .Build()
             .With(0, b => { b.Type = BlockType.Knife; b.KnifeColorId = 2; })
             .With(1, b => { b.Type = BlockType.Knife; b.KnifeColorId = 3; })
@@ -97,6 +97,8 @@ public class BlocksLockTests
         Assert.Equal("2", rope.CounterText);
         var segments = rope._ropeMeshRens;
         Assert.True(segments[0].GameObject.ActiveSelf && segments[1].GameObject.ActiveSelf);
+        // One segment per cell; only those with a knife are tied.
+        Assert.Equal(3, segments.Length);
         Assert.False(segments[2].GameObject.ActiveSelf);
         // Segment i takes the colour of the knife listed at i.
         Assert.Equal(rig.Map.GetColorWithId(3)!.Color, segments[0].Material!.BaseColor);

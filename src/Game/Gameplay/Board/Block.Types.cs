@@ -19,6 +19,9 @@ public sealed partial class Block
     internal GameObject? _iceObj;
 
     internal Material? _iceMat;
+
+    /// <summary>Template: a mark on the ice overlay that shows the block's own colour while it is frozen.</summary>
+    internal MeshRenderer? _iceColorRen;
     internal WorldText? _txtIce;
     internal ParticleEmitter? _iceEffect;
 
@@ -160,6 +163,9 @@ public sealed partial class Block
                 if (_meshRen != null && _iceMat is not null)
                     _meshRen.Material = _iceMat;
                 SetText(_txtIce, _blockData.IceCount);
+                var own = map?.GetColorWithId(_blockData.MainColorId);
+                if (_iceColorRen != null && own is not null && _iceColorRen.Material is Material ring)
+                    ring.BaseColor = own.Color;
                 SetActive(_iceObj, true);
                 break;
             case BlockType.Star:
