@@ -162,22 +162,14 @@ internal static partial class BoardTemplates
     {
         var root = Group(parent, "Lock", Vec3.Zero);
         var chains = new List<MeshRenderer>();
-        // The chain mesh runs from local y −1 to 3, the range its dissolve sweeps down.
-        var chain = Mesh("chain", () => Shifted(Meshes.CreateRoundedBox(new Vec3(0.22f, 4f, 0.09f), 0.05f), new Vec3(0f, 1f, 0f), "Chain"));
-        const float length = 2.5f;
-        float scale = length / 4f;
+        var chain = Mesh("chain cross", ChainCrossMesh);
         foreach (var c in centres)
         {
-            for (int k = -1; k <= 1; k += 2)
-            {
-                float angle = k * 45f;
-                var along = Vec3.Transform(Vec3.UnitY, EulerMath.FromEuler(new Vec3(0f, 0f, angle)));
-                var origin = new Vec3(c, MarkZ - 0.01f) - along * (length * 0.5f - scale);
-                var r = Part(root.Transform, "Chain", chain, origin, new Material(BlockSpecialLook.Chain, "Chain"), GameLayers.Block);
-                r.Transform.LocalEulerAngles = new Vec3(0f, 0f, angle);
-                r.Transform.LocalScale = new Vec3(1f, scale, 1f);
-                chains.Add(r);
-            }
+            // The cross's mesh runs from local y −1 to 3 (the range its dissolve sweeps down) and
+            // its object squeezes that onto the cell, so the chains vanish from the top of the cell down.
+            var r = Part(root.Transform, "Chains", chain, new Vec3(c.X, c.Y - ChainSquash, MarkZ - 0.01f), new Material(BlockSpecialLook.Chain, "Chain"), GameLayers.Block);
+            r.Transform.LocalScale = new Vec3(1f, ChainSquash, 1f);
+            chains.Add(r);
         }
         var gold = new Material(BlockSpecialLook.Gold, "Padlock");
         Part(root.Transform, "Padlock", Mesh("padlock", () => Meshes.CreateRoundedBox(new Vec3(0.95f, 0.8f, 0.2f), 0.14f)), new Vec3(at.X, at.Y - 0.1f, MarkZ - 0.12f), gold, GameLayers.Block);
@@ -326,13 +318,38 @@ internal static partial class BoardTemplates
         return text;
     }
 
-    /// <summary>A copy of <paramref name="mesh"/> moved by <paramref name="offset"/> in its own frame.</summary>
-    private static Mesh Shifted(Mesh mesh, Vec3 offset, string name)
+    /// <summary>Half the height a cell's chain cross covers.</summary>
+    private const float ChainHalfHeight = 0.95f;
+
+    /// <summary>How the cross's mesh (4 units tall) is squeezed onto its cell.</summary>
+    private const float ChainSquash = 2f * ChainHalfHeight / 4f;
+
+    /// <summary>
+    /// Two bars crossing over a cell, built stretched along y so that the object's squeeze gives
+    /// them their true shape: y from −1 to 3 in the mesh is the cell's height from bottom to top.
+    /// </summary>
+    private static Mesh ChainCrossMesh()
     {
-        var v = mesh.Vertices.ToArray();
-        for (int i = 0; i < v.Length; i++)
-            v[i] += offset;
-        return new Mesh(name, v, mesh.Normals.ToArray(), mesh.Indices.ToArray());
+        var bar = Meshes.CreateRoundedBox(new Vec3(0.22f, 2f * ChainHalfHeight * MathF.Sqrt(2f), 0.09f), 0.05f);
+        var vertices = new List<Vec3>();
+        var normals = new List<Vec3>();
+        var indices = new List<ushort>();
+        for (int k = -1; k <= 1; k += 2)
+        {
+            var q = Quaternion.CreateFromAxisAngle(Vec3.UnitZ, k * MathF.PI / 4f);
+            int first = vertices.Count;
+            for (int i = 0; i < bar.VertexCount; i++)
+            {
+                var p = Vec3.Transform(bar.Vertices[i], q);
+                var n = Vec3.Transform(bar.Normals[i], q);
+                vertices.Add(new Vec3(p.X, p.Y / ChainSquash + 1f, p.Z));
+                // Normals take the inverse of the stretch, so that after the squeeze they are the bar's own.
+                normals.Add(Vec3.Normalize(new Vec3(n.X, n.Y * ChainSquash, n.Z)));
+            }
+            foreach (var index in bar.Indices)
+                indices.Add((ushort)(first + index));
+        }
+        return new Mesh("Chain cross", vertices.ToArray(), normals.ToArray(), indices.ToArray());
     }
 
     /// <summary>A flat five-pointed star facing the viewer (−z), <paramref name="thickness"/> deep.</summary>
