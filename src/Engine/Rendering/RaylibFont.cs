@@ -81,7 +81,7 @@ internal sealed class RaylibFont : IDisposable
         return null;
     }
 
-    /// <summary>Latin text plus the symbols the game's labels use (∞, stars, hearts, arrows, ticks, colour symbols).</summary>
+    /// <summary>Latin text plus the symbols the game's labels use (∞, stars, hearts, arrows, ticks).</summary>
     private static int[] Codepoints()
     {
         var list = new List<int>();
@@ -91,8 +91,8 @@ internal sealed class RaylibFont : IDisposable
             list.Add(c);
         foreach (char c in "∞★☆♥♡✓✔✕✖×÷•…–—‘’“”←→↑↓⇦⇨▲▼◀▶●○■□♪♫⚙⌛⏱€£¥₫")
             list.Add(c);
-        // The colour table's symbols, shown on coloured pieces with the colour-blind setting.
-        foreach (char c in "✚◆☾◯⚡♣")
+        // The colour-blind symbols of the colour table that the line above lacks.
+        foreach (char c in "◆◇✚☾◯⚡♣")
             list.Add(c);
         return list.ToArray();
     }

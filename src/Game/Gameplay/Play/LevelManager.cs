@@ -203,9 +203,7 @@ public sealed partial class LevelManager : Singleton<LevelManager>
 
     private void Revive()
     {
-        if (LoseType == LoseTpe.Bomb)
-            MapManager.Instance?.ReviveBoom();
-        else
+        if (LoseType != LoseTpe.Bomb)
             _currentLevelTime += ReviveSeconds;
         ChangeLevelState(LevelState.Play);
     }
