@@ -32,6 +32,7 @@ public sealed partial class PhysicsWorld2D : IEngineSystem
         _world = new AWorld(AVec2.Zero);
         // Shapes with no body above them (walls) hang on one fixed body at the origin, in world coordinates.
         _fixedShapes = _world.CreateBody(AVec2.Zero, 0f, ABodyType.Static);
+        _fixedShapes.IgnoreCCD = true;
     }
 
     /// <summary>Physics steps run since the system was created.</summary>
@@ -73,7 +74,10 @@ public sealed partial class PhysicsWorld2D : IEngineSystem
             float length = delta.Length();
             if (length > MaxTranslationPerStep)
                 delta *= MaxTranslationPerStep / length;
-            body.LinearVelocity = AetherConvert.ToAether(SlideAlongFaces(body, delta / step));
+            var velocity = SlideAlongFaces(body, delta / step);
+            if (rb.ContinuousCollision)
+                velocity = SweepMove(body, velocity * step) / step;
+            body.LinearVelocity = AetherConvert.ToAether(velocity);
             body.AngularVelocity = 0f;
         }
     }

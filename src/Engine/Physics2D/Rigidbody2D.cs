@@ -59,7 +59,7 @@ public sealed class Rigidbody2D : Component
         }
     }
 
-    /// <summary>Continuous collision (on by default): a fast dynamic body cannot pass through thin shapes in one step.</summary>
+    /// <summary>Continuous collision (on by default): a body moving toward its target cannot pass through thin shapes in one step.</summary>
     public bool ContinuousCollision
     {
         get => _continuous;
@@ -167,8 +167,10 @@ public sealed class Rigidbody2D : Component
         if (_body is null)
             return;
         _body.FixedRotation = _fixedRotation;
-        _body.IgnoreCCD = !_continuous;
-        _body.IsBullet = _continuous && _bodyType == RigidbodyType2D.Dynamic;
+        // Continuous collision is the world's own sweep of moves toward a target (see
+        // PhysicsWorld2D.Sweep); the simulation's version allocates on every step.
+        _body.IgnoreCCD = true;
+        _body.IsBullet = false;
         // A moving body must never doze off mid-drag; a kinematic or static one only moves when
         // placed, and letting it sleep spares the step the work of every block lying still.
         _body.SleepingAllowed = _bodyType != RigidbodyType2D.Dynamic;

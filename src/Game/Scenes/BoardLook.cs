@@ -20,6 +20,9 @@ internal static class BoardLook
     /// <summary>Seconds on the level clock when neither the time table nor the level names a time.</summary>
     public const int DefaultLevelTime = 120;
 
+    /// <summary>Seconds one freeze booster stops the level clock for.</summary>
+    public const int FreezeTime = 10;
+
     // ---- Collision shapes (world units; a cell is 2 × 2) ----------------------------------------
 
     /// <summary>Each cell box of a block stops this far inside its cell, so a block fits a one-cell gap.</summary>

@@ -77,6 +77,11 @@ internal static partial class GameplayDriver
         AutomationDriver.WriteNumber(w, Math.Round(level.CurrentLevelTime, 3));
         w.WriteNumber("display", level.DisplayedTime);
         w.WriteBoolean("isWin", level.IsWin);
+        w.WriteString("loseType", level.LoseType.ToString());
+        w.WritePropertyName("freezeLeft");
+        AutomationDriver.WriteNumber(w, Math.Round(level.CurrentFreezeTime, 3));
+        w.WriteNumber("freezeDisplay", level.DisplayedFreezeTime);
+        w.WriteNumber("coins", level.CoinEarn);
         w.WriteEndObject();
     }
 

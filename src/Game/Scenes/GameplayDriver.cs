@@ -2,6 +2,7 @@ using Engine.Automation;
 using Engine.Core;
 using Engine.Input;
 using Game.Gameplay;
+using Game.Shell;
 
 namespace Game.Scenes;
 
@@ -42,12 +43,28 @@ internal static partial class GameplayDriver
         Move,
     }
 
+    /// <summary>
+    /// Plays level number N as the game would: the player record's level is set to it and
+    /// committed (after the start-up, which may change the record itself), then the gameplay scene
+    /// loads and follows the record. Without a save system the level is asked for directly.
+    /// </summary>
     private static void Level(AutomationCommand c)
     {
         c.ExpectArgs(1, 1);
         int n = c.IntArg(0, 1, 1_000_000);
-        var ctx = c.Driver.Context;
-        GameplaySession.Of(ctx).PlayLevelIndex(n - 1);
+        var session = GameplaySession.Of(c.Driver.Context);
+        if (SaveManager.Instance == null)
+        {
+            session.PlayLevelIndex(n - 1);
+        }
+        else
+        {
+            var save = ShellDriver.WaitForStartUp(c);
+            var data = save.GameData ?? throw c.Fail("no player record is loaded");
+            session.Clear();
+            data.Level = n - 1;
+            save.GameData = data;
+        }
         OpenLevel(c, ("level", n));
     }
 

@@ -37,6 +37,7 @@ public sealed class GameplayScene : SceneDefinition
         var levelGo = new GameObject("Level", null, active: false);
         var level = levelGo.AddComponent<LevelManager>();
         level._defaultLevelTime = BoardLook.DefaultLevelTime;
+        level._freezeTime = BoardLook.FreezeTime;
 
         var camGo = new GameObject("Main Camera", null, active: false) { Tag = Camera.MainCameraTag };
         camGo.Transform.Position = InitialCameraPosition;

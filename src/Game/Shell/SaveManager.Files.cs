@@ -79,14 +79,16 @@ public sealed partial class SaveManager
     {
         if (!TryOpenForRead(out var path, out var setting, out var fallback))
             return fallback;
+        string text;
         try
         {
-            return SaveFileCodec.Decode(File.ReadAllText(path), setting);
+            text = File.ReadAllText(path);
         }
         catch (Exception e)
         {
             return ReadFailed(e);
         }
+        return DecodeOrSetAside(text, path, setting);
     }
 
     /// <summary>
@@ -131,14 +133,7 @@ public sealed partial class SaveManager
         {
             if (t.Exception is { } failure)
                 return ReadFailed(failure.InnerException ?? failure);
-            try
-            {
-                return SaveFileCodec.Decode(t.Result, setting);
-            }
-            catch (Exception e)
-            {
-                return ReadFailed(e);
-            }
+            return DecodeOrSetAside(t.Result, path, setting);
         }, CancellationToken.None, TaskContinuationOptions.None, MainLoop);
         _readResult = result;
         return result;
@@ -209,6 +204,37 @@ public sealed partial class SaveManager
         }
         return true;
     }
+
+    /// <summary>
+    /// The record in <paramref name="text"/>; when it cannot be decoded (damaged, or written under
+    /// other save settings) the file is first copied aside as "<i>name</i>.bad", so the next save,
+    /// which replaces the file, cannot destroy the only copy of the player's progress.
+    /// </summary>
+    private static GameData DecodeOrSetAside(string text, string path, SaveDataSetting setting)
+    {
+        try
+        {
+            return SaveFileCodec.Decode(text, setting);
+        }
+        catch (Exception e)
+        {
+            string keptAs = BadCopyPath(path);
+            try
+            {
+                File.Copy(path, keptAs, overwrite: true);
+            }
+            catch (Exception copy)
+            {
+                Log.Warning($"Save file could not be read ({e.Message}) nor kept aside ({copy.Message}); starting from a fresh record.");
+                return new GameData();
+            }
+            Log.Warning($"Save file could not be read ({e.Message}); it is kept as {Path.GetFileName(keptAs)} and the game starts from a fresh record.");
+            return new GameData();
+        }
+    }
+
+    /// <summary>Where an unreadable save file is kept: beside it, with ".bad" added to its name.</summary>
+    public static string BadCopyPath(string path) => path + ".bad";
 
     private static GameData ReadFailed(Exception e)
     {

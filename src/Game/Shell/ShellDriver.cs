@@ -98,7 +98,8 @@ public static partial class ShellDriver
         command.Driver.Emit("sync", ("frames", frames));
     }
 
-    private static SaveManager WaitForStartUp(AutomationCommand command)
+    /// <summary>Runs frames until the start-up has finished (see below) and returns the save system; a script error when there is none.</summary>
+    internal static SaveManager WaitForStartUp(AutomationCommand command)
     {
         int frames = 0;
         return WaitForStartUp(command, ref frames);

@@ -33,6 +33,7 @@ public class BoardPhysicsTests
         rig.MoveTo(new Vec2(tx, ty), 90);
 
         var p = block.Transform.Position;
+        Assert.True(block.IsActive, $"{name}: the block was let go");
         // Inside the walls: the border faces are one unit beyond the outer cells, the wall on (3, 1) fills its cell.
         Assert.InRange(p.X, -1f + Half - 1e-3f, tx > 0f && ty > 0f ? 5f - Half + 1e-3f : 11f - Half + 1e-3f);
         Assert.InRange(p.Y, -1f + Half - 1e-3f, 5f - Half + 1e-3f);

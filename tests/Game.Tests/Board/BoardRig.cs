@@ -2,29 +2,65 @@ using Engine.Core;
 using Engine.Input;
 using Engine.Rendering;
 using Game.Gameplay;
+using Game.Shell;
 using Game.Scenes;
 
 namespace Game.Tests.Board;
 
 /// <summary>
-/// The real gameplay scene on a fixture level in a headless engine (manual clock, scripted
-/// touches, null renderer), ready in its Start state. Touches are given at board points and go
+/// The real gameplay scene in a headless engine (manual clock, scripted touches, null renderer),
+/// ready in its Start state: on a fixture level, or as the player plays, on a level list with
+/// the player record in the save file of a data folder. Touches are given at board points and go
 /// through the camera's projection, the selection ray and the physics moves as a mouse's would.
+/// Every attempt's level manager is watched from its creation: its state changes are written to
+/// <see cref="Changes"/> and the commits of the player record to <see cref="Commits"/>.
 /// </summary>
 internal sealed class BoardRig : IDisposable
 {
     public BoardRig(LevelData level, int width = 540, int height = 960)
+        : this(1, null, width, height, ctx => GameplaySession.Of(ctx).PlayLevel(level, "fixture"))
     {
-        Host = new HeadlessHost(seed: 1);
-        Host.Context.SetScreenSize(width, height);
-        GameSetup.Register(Host.Context);
-        GameplaySession.Of(Host.Context).PlayLevel(level, "fixture");
-        Host.Context.Scenes.LoadScene(GameplayScene.SceneName);
-        Host.Step();
-        Assert.Equal(LevelState.Start, Level.LevelState);
     }
 
+    /// <summary>
+    /// The player's game on <paramref name="levels"/> (the heart clock's timetable is built from
+    /// it too), the player record loaded from the save file of <paramref name="dataFolder"/>.
+    /// </summary>
+    public BoardRig(LevelDatabase levels, string dataFolder, int seed = 1)
+        : this(seed, dataFolder, 540, 960, ctx =>
+        {
+            GameplaySession.Of(ctx).Database = levels;
+            TimeManager.Instance!.LevelDatabase = levels;
+        })
+    {
+    }
+
+    private BoardRig(int seed, string? dataFolder, int width, int height, Action<EngineContext> setUp)
+    {
+        Host = new HeadlessHost(seed);
+        Host.Context.SetScreenSize(width, height);
+        if (dataFolder is not null)
+            Engine.Platform.PlatformSystem.Install(Host.Context, dataFolder);
+        GameSetup.Register(Host.Context);
+        setUp(Host.Context);
+        Save.OnChangeGameData += data => Commits.Add(new Commit(LevelManager.Instance?.LevelState ?? LevelState.None, data.Level, data.Heart,
+            data.ShowPopupRate, string.Concat(data.ItemUnlocks?.Select(u => u.IsUnLock ? 'T' : 'F') ?? "")));
+        Host.Context.Scenes.SceneLoaded += _ => Watch(LevelManager.Instance!);
+        Host.Context.Scenes.LoadScene(GameplayScene.SceneName);
+        StepUntil(() => Level.LevelState == LevelState.Start, "the level's Start");
+    }
+
+    /// <summary>A commit of the player record: the level's state at the moment and the fields the level changes (unlocks as T/F in list order).</summary>
+    public sealed record Commit(LevelState During, int Level, int Heart, bool ShowPopupRate, string Unlocked);
+
     public HeadlessHost Host { get; }
+
+    /// <summary>Every state change of every attempt: "begin From To" and "exit InForce Requested", in order.</summary>
+    public List<string> Changes { get; } = new();
+
+    public List<Commit> Commits { get; } = new();
+
+    public SaveManager Save => SaveManager.Instance!;
 
     public MapManager Map => MapManager.Instance!;
 
@@ -85,6 +121,47 @@ internal sealed class BoardRig : IDisposable
     public static Vec2i[] Cells(Block block) => BoardText.CellsOf(block);
 
     public string Dump() => BoardText.Dump(Map);
+
+    /// <summary>
+    /// A new attempt as the win and lose screens start one: the level reloads the gameplay scene,
+    /// and frames run until the new level manager has reached Start.
+    /// </summary>
+    public void NextAttempt()
+    {
+        var old = Level;
+        old.LoadGameplayScene();
+        StepUntil(() => !ReferenceEquals(LevelManager.Instance, old) && Level.LevelState == LevelState.Start, "the next attempt's Start");
+    }
+
+    /// <summary>Frames run until the save file holds the last commit.</summary>
+    public void Sync() => StepUntil(() => !Save.IsSaving && !Save.IsUnsaveDataExisted, "the save file to be written");
+
+    /// <summary>Runs frames until <paramref name="done"/> holds, letting the background file work take the real time it needs.</summary>
+    public void StepUntil(Func<bool> done, string what)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        int frames = 0;
+        while (!done())
+        {
+            if (frames > 600 || clock.Elapsed.TotalSeconds > 10)
+                throw new TimeoutException($"Timed out waiting for {what} (level state {LevelManager.Instance?.LevelState}).");
+            // No frame runs while the disk works, so the game time the wait takes does not depend on the disk.
+            if (Save.IsFileTaskRunning)
+            {
+                Thread.Sleep(1);
+                continue;
+            }
+            Host.Step();
+            frames++;
+        }
+    }
+
+    private void Watch(LevelManager level)
+    {
+        // Raised before the change takes effect: the manager still is in the state it leaves.
+        level.OnBeginChangeLevelState += (from, to) => Changes.Add($"begin {from} {to}" + (level.LevelState == from ? "" : $" (already in {level.LevelState})"));
+        level.OnExitChangeLevelState += (inForce, requested) => Changes.Add($"exit {inForce} {requested}");
+    }
 
     public void Dispose() => Host.Dispose();
 }

@@ -19,7 +19,7 @@ public class CameraFramingTests
     [InlineData(675, 1000, 65f, 86.69f)]
     [InlineData(750, 1000, 70f, 86.07f)]
     [InlineData(1000, 1000, 70f, 70f)]
-    [InlineData(1600, 900, 70f, 43.00f)]
+    [InlineData(1600, 900, 70f, 70f)]   // wider than square: the vertical view of a square screen
     public void LevelFieldOfView_IsWidenedOnWideScreens_AndTurnedVertical(int width, int height, float horizontal, float vertical)
     {
         using var rig = new BoardRig(Level(), width, height);

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.UI;
 using Game.Gameplay;
 
 namespace Game.Tests.Board;
@@ -181,6 +182,27 @@ public class DragTests
             Assert.Same(member, rig.Map.GetCellWithGridPos(c)!.CurrentBlock);
         Assert.Null(rig.Map.GetCellWithGridPos(new Vec2i(2, 1))!.CurrentBlock);
         Assert.False(anchor.IsActive || member.IsActive);
+    }
+
+    [Fact]
+    public void PressThatBeginsOverAButton_StartsNoPress_EvenOverABlock()
+    {
+        using var rig = new BoardRig(Open().Block("1x1", 2, 2, 0, 0).Build());
+        var block = rig.Block(0);
+        var canvas = UIFactory.CreateCanvas("HUD");
+        var button = UIFactory.CreateButton(canvas.Transform, "Boost", "Boost", new Vec2(4000, 4000));
+        rig.Frames(1);
+
+        rig.Pick(block);
+        Assert.False(rig.Input.IsPress);
+        Assert.Null(rig.Player.CurrentBlock);
+        Assert.Equal(LevelState.Start, rig.Level.LevelState);
+        rig.Release();
+
+        EngineObject.Destroy(button.GameObject);
+        rig.Frames(1);
+        rig.Pick(block);
+        Assert.Same(block, rig.Player.CurrentBlock);
     }
 
     [Fact]

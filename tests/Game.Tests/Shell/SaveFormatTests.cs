@@ -132,7 +132,7 @@ public sealed class SaveFormatTests
 
     [Theory]
     [MemberData(nameof(UnreadableFiles))]
-    public void Load_OfAFileItCannotRead_WarnsAndStartsFresh_LeavingTheFile(string why, SaveFormat? writtenAs, SaveFormat readAs)
+    public void Load_OfAFileItCannotRead_WarnsAndStartsFresh_KeepingACopyTheNextSaveCannotReplace(string why, SaveFormat? writtenAs, SaveFormat readAs)
     {
         using var folder = new TempFolder();
         using var log = new ThreadLog();
@@ -147,8 +147,15 @@ public sealed class SaveFormatTests
 
         Assert.True(log.Problems.Count == 1, $"{why}: {string.Join(" | ", log.Problems)}");
         Assert.StartsWith("Save file could not be read (", log.Problems[0]);
+        Assert.EndsWith("it is kept as test.sav.bad and the game starts from a fresh record.", log.Problems[0]);
         Assert.Equal(AsJson(new GameData()), AsJson(data));
         Assert.Equal(content, File.ReadAllText(path));
+
+        // The fresh record's first save replaces the file; the unreadable one stays as it was.
+        run.Manager.SaveGameDataAsync();
+        run.WaitWrites(1);
+        Assert.NotEqual(content, File.ReadAllText(path));
+        Assert.Equal(content, File.ReadAllText(SaveManager.BadCopyPath(path)));
     }
 
     [Fact]

@@ -16,6 +16,9 @@ public sealed class CameraController : Component
 
     public const float BottomAreaViewportY = 0.2f;
 
+    /// <summary>Beyond this aspect ratio (square) the vertical field of view stops narrowing.</summary>
+    public const float LandscapeAspect = 1f;
+
     /// <summary>Scene: the camera being controlled.</summary>
     internal Camera? _mainCam;
 
@@ -83,7 +86,7 @@ public sealed class CameraController : Component
     /// <summary>
     /// The horizontal field of view is the level's on screens narrower than 0.6, then grows with
     /// the aspect ratio to the level's plus 10 degrees from 0.75 on; the camera gets the matching
-    /// vertical one.
+    /// vertical one (on screens wider than square, the one of a square screen).
     /// </summary>
     public void UpdateCanFOV()
     {
@@ -94,7 +97,9 @@ public sealed class CameraController : Component
         if (a >= 0.6f)
             h += 10f * Math.Clamp((a - 0.6f) / 0.15f, 0f, 1f);
         _camHFOV = h;
-        _camVFOV = Camera.HorizontalToVerticalFieldOfView(h, a);
+        // A window wider than it is high (a desktop shape no phone has) keeps the vertical view of
+        // a square one; the plain conversion would narrow it until the board is cut off.
+        _camVFOV = Camera.HorizontalToVerticalFieldOfView(h, MathF.Min(a, LandscapeAspect));
         if (_mainCam != null)
             _mainCam.FieldOfView = _camVFOV;
     }

@@ -1,15 +1,15 @@
 using Engine.Automation;
 using Engine.Core;
-using Engine.Platform;
 using Game.Shell;
 
 namespace Game.Gameplay;
 
 /// <summary>
-/// Runs one level from loading to its result: the level's state, the level clock, the win test
-/// and the one-second pause before the result. Every other part of play asks it for the state
-/// and changes the state only through <see cref="ChangeLevelState"/>. One per gameplay scene, so
-/// every attempt starts from a fresh manager in <see cref="Gameplay.LevelState.None"/>.
+/// Runs one level from loading to its result: the level's state, the level clock and the freeze
+/// clock, the win test, the one-second pause before the result, pause, revive and the two scene
+/// changes made from a level. Every other part of play asks it for the state and changes the state
+/// only through <see cref="ChangeLevelState"/>. One per gameplay scene, so every attempt (next
+/// level, replay, retry) starts from a fresh manager in <see cref="Gameplay.LevelState.None"/>.
 /// </summary>
 public sealed partial class LevelManager : Singleton<LevelManager>
 {
@@ -18,6 +18,12 @@ public sealed partial class LevelManager : Singleton<LevelManager>
 
     /// <summary>Seconds a revive after a timeout adds to the clock.</summary>
     public const float ReviveSeconds = 20f;
+
+    /// <summary>The level index whose load asks the player for a rating, once per player (the tenth level).</summary>
+    public const int RateLevelIndex = 9;
+
+    /// <summary>Freeze length in seconds of a manager whose scene sets none.</summary>
+    public const int DefaultFreezeTime = 10;
 
     private LevelState _levelState = LevelState.None;
 
@@ -32,20 +38,20 @@ public sealed partial class LevelManager : Singleton<LevelManager>
     /// <summary>Scene: the clock's length when neither the time table nor the level names one.</summary>
     internal int _defaultLevelTime = 120;
 
-    private int _levelTime;
-    private float _currentLevelTime;
-    private int _displayedTime;
-    private LevelData? _levelRecord;
-    private bool _levelFromPlayerRecord;
+    /// <summary>Scene: the length of one freeze in seconds.</summary>
+    internal int _freezeTime = DefaultFreezeTime;
 
     /// <summary>The verdict read when the end delay expires: true is a win.</summary>
     public bool IsWin { get; set; }
 
-    /// <summary>Why the level was lost.</summary>
+    /// <summary>Why the level was lost; read by the lose screen and by the revive.</summary>
     public LoseTpe LoseType { get; set; }
 
     /// <summary>The state to return to when a pause or item mode ends.</summary>
     public LevelState CurrentStateToBack { get; set; }
+
+    /// <summary>Revives obtained by watching an ad in this attempt; 0 at every load.</summary>
+    public int AdsToReiveCount { get; set; }
 
     /// <summary>Raised with (from, to) before a state change takes effect.</summary>
     public event Action<LevelState, LevelState>? OnBeginChangeLevelState;
@@ -62,20 +68,14 @@ public sealed partial class LevelManager : Singleton<LevelManager>
 
     public LevelDatabase? LevelDatabase => _levelDatabase;
 
-    /// <summary>Zero-based number of the level being played.</summary>
+    /// <summary>Zero-based number of the level being played (the player record's level at the load).</summary>
     public int LevelId => _levelId;
 
-    /// <summary>The record being played, or null before the load.</summary>
-    public LevelData? LevelRecord => _levelRecord;
+    /// <summary>Length of one freeze in seconds.</summary>
+    public int FreezeTime => _freezeTime;
 
-    /// <summary>The level's full time in seconds.</summary>
-    public int LevelTime => _levelTime;
-
-    /// <summary>Seconds left on the level clock.</summary>
-    public float CurrentLevelTime => _currentLevelTime;
-
-    /// <summary>The clock as the heads-up display shows it: whole seconds, halves to the even neighbour.</summary>
-    public int DisplayedTime => _displayedTime;
+    /// <summary>When the manager first becomes active the gameplay music starts.</summary>
+    protected override void Start() => PlayMusicInGameplay();
 
     protected override void Update()
     {
@@ -86,22 +86,18 @@ public sealed partial class LevelManager : Singleton<LevelManager>
                     ChangeLevelState(LevelState.Load);
                 break;
             case LevelState.Play:
-                _currentLevelTime -= Time.DeltaTime;
-                _displayedTime = (int)MathF.Round(_currentLevelTime);
-                if (_currentLevelTime <= 0f)
-                {
-                    IsWin = false;
-                    LoseType = LoseTpe.TimeOut;
-                    ChangeLevelState(LevelState.End);
-                }
+                TickLevelClock(Time.DeltaTime);
+                break;
+            case LevelState.Freeze:
+                TickFreezeClock(Time.DeltaTime);
                 break;
         }
     }
 
     /// <summary>
     /// The only way to change the state: nothing when it is already in force; otherwise the
-    /// begin event, the new state, its entry action (which may change the state again, completely,
-    /// before this call ends) and the exit event.
+    /// begin event, the new state, the HUD's buttons, its entry action (which may change the state
+    /// again, completely, with its own events, before this call ends) and the exit event.
     /// </summary>
     public void ChangeLevelState(LevelState levelState)
     {
@@ -112,29 +108,23 @@ public sealed partial class LevelManager : Singleton<LevelManager>
         _levelState = levelState;
         if (AutomationEvents.IsActive)
             AutomationEvents.Emit("levelState", ("from", previous), ("to", levelState));
-        switch (levelState)
-        {
-            case LevelState.Load:
-                LoadLevel();
-                break;
-            case LevelState.End:
-                Invoke(DelayShowEndGame, EndDelay);
-                break;
-            case LevelState.Win:
-                WinGame();
-                break;
-            case LevelState.Revive:
-                Revive();
-                break;
-        }
+        HudChangeButtonGroupActive(levelState);
+        RunEntryAction(levelState);
         OnExitChangeLevelState?.Invoke(_levelState, levelState);
     }
 
-    /// <summary>Announces a block that left the board and ends the level as won when no needed block is left.</summary>
+    /// <summary>
+    /// Announces a block that left the board (or was broken) and ends the level as won when no
+    /// needed block is left, in whatever state, except once the level has been won: a report that
+    /// comes in after the win (a magnet's last block sliding out late) must not win it, and advance
+    /// the player's level, a second time.
+    /// </summary>
     public void BlockTriggerDoor(Block block, bool isSendEvent = true)
     {
         if (isSendEvent)
             OnBlockTriggerDoor?.Invoke(block);
+        if (_levelState == LevelState.Win)
+            return;
         var map = MapManager.Instance;
         if (map != null && map.CheckAllBlockTriggerDoor())
         {
@@ -143,68 +133,48 @@ public sealed partial class LevelManager : Singleton<LevelManager>
         }
     }
 
-    /// <summary>The player record is loaded, or there is no save system to wait for.</summary>
+    /// <summary>Starts one freeze: the freeze clock is wound to its full length and the level clock stops.</summary>
+    public void StartFreezeTime()
+    {
+        _currentFreezeTime = _freezeTime;
+        ChangeLevelState(LevelState.Freeze);
+    }
+
+    /// <summary>
+    /// A popup opened (true) or closed (false) over the level. Only Play and Freeze pause, and only
+    /// a pause resumes, to the state it came from; any other call is ignored.
+    /// </summary>
+    public void SetPauseGame(bool isPause)
+    {
+        if (isPause)
+        {
+            if (_levelState is LevelState.Play or LevelState.Freeze)
+            {
+                CurrentStateToBack = _levelState;
+                ChangeLevelState(LevelState.Pause);
+            }
+            return;
+        }
+        if (_levelState == LevelState.Pause)
+            ChangeLevelState(CurrentStateToBack);
+    }
+
+    /// <summary>
+    /// The player record is ready: loaded by the save system, and set up by the start-up routine
+    /// when there is one (a new player's unlock list is filled in there). A level from a file is
+    /// not part of the player's progress and waits only for the load. Without a save system there
+    /// is nothing to wait for.
+    /// </summary>
     private static bool IsPlayerRecordReady()
     {
         var save = SaveManager.Instance;
-        return save == null || save.CheckLoadCompleted.IsLoadCompleted;
-    }
-
-    private void LoadLevel()
-    {
-        var session = GameplaySession.Current;
-        var save = SaveManager.Instance;
-        var data = save != null ? save.GameData : null;
-        _levelFromPlayerRecord = session.RequestedLevel is null && session.RequestedLevelIndex is null && data is not null;
-        _levelId = session.RequestedLevelIndex ?? (data is not null ? data.Level : 0);
-        var database = _levelDatabase ??= session.Database;
-        var record = session.RequestedLevel ?? database.GetLevelData(_levelId);
-        if (record is null && session.RequestedLevel is null)
-        {
-            record = FirstPlayable(database);
-            Log.Error(record is null
-                ? $"Level {_levelId + 1} could not be loaded and the level list has no playable level; the board stays empty."
-                : $"Level {_levelId + 1} could not be loaded; playing {record.Name} instead.");
-        }
-        if (record is null)
-            return;
-        _levelRecord = record;
-        // One attempt plays one record: its time comes from the table entry of that record.
-        _levelTime = session.RequestedLevel is not null
-            ? (record.Time > 0 ? record.Time : _defaultLevelTime)
-            : LevelTimetable.GetTime(LevelTimetable.Build(database), database, record.ID, _defaultLevelTime);
-        _currentLevelTime = _levelTime;
-        _displayedTime = (int)MathF.Round(_currentLevelTime);
-        MapManager.Instance?.LoadLevelData(record);
-        ChangeLevelState(LevelState.Start);
-    }
-
-    private static LevelData? FirstPlayable(LevelDatabase database)
-    {
-        foreach (var level in database.Levels)
-        {
-            if (level is not null)
-                return level;
-        }
-        return null;
-    }
-
-    private void DelayShowEndGame() => ChangeLevelState(IsWin ? LevelState.Win : LevelState.Lose);
-
-    /// <summary>A win moves the player record to the next level and saves it.</summary>
-    private void WinGame()
-    {
-        var save = SaveManager.Instance;
-        if (!_levelFromPlayerRecord || save == null || save.GameData is not GameData data)
-            return;
-        data.Level += 1;
-        save.GameData = data;
-    }
-
-    private void Revive()
-    {
-        if (LoseType != LoseTpe.Bomb)
-            _currentLevelTime += ReviveSeconds;
-        ChangeLevelState(LevelState.Play);
+        if (save == null)
+            return true;
+        if (!save.CheckLoadCompleted.IsLoadCompleted)
+            return false;
+        if (GameplaySession.Current.RequestedLevel is not null)
+            return true;
+        var startup = AppStartup.Current;
+        return startup == null || startup.CheckLoadCompleted.IsLoadCompleted;
     }
 }
