@@ -51,11 +51,14 @@ public class BlocksBombTests
         Assert.Equal(bomb._colorBoomGreen, text.Color);
         Assert.Equal(size, text.Size, 1e-4);
 
-        rig.Level.ChangeLevelState(LevelState.Freeze);
+        rig.Level.StartFreezeTime();
+        Assert.Equal(LevelState.Freeze, rig.Level.LevelState);
         float frozen = bomb.BoomSeconds;
         rig.Frames(180);
+        Assert.Equal(LevelState.Freeze, rig.Level.LevelState);
         Assert.Equal(frozen, bomb.BoomSeconds);
-        rig.Level.ChangeLevelState(LevelState.Play);
+        // When the freeze runs out the level plays on, and so does the bomb.
+        Assert.True(rig.Host.RunUntil(() => rig.Level.LevelState == LevelState.Play, 20f));
 
         Assert.True(rig.Host.RunUntil(() => rig.Level.LevelState == LevelState.End, 10f));
         Assert.False(rig.Level.IsWin);
