@@ -57,6 +57,24 @@ public class BlocksLookTests
     }
 
     [Fact]
+    public void SwitchingTheSetting_DuringALevel_ShowsTheSymbolsOnceTheBoardIsRefreshed()
+    {
+        var (host, map) = Open(Knives(), false);
+        using var _ = host;
+        var knife = map.GetBlockWithIndex(0)!;
+        var rope = map.GetBlockWithIndex(1)!;
+        var segmentLabel = rope._ropeMeshRens[0].GetComponentInChildren<Engine.Rendering.WorldText>(includeInactive: true)!;
+
+        BoardSettings.Of(host.Context).ColorBlind = true;
+        map.RefreshColorSymbols();
+        Assert.True(knife._txtSymbol!.Visible && knife._txtKnifeSymbol!.Visible && segmentLabel.Visible);
+
+        BoardSettings.Of(host.Context).ColorBlind = false;
+        map.RefreshColorSymbols();
+        Assert.False(knife._txtSymbol.Visible || knife._txtKnifeSymbol.Visible || segmentLabel.Visible);
+    }
+
+    [Fact]
     public void MarksOfIceKeyKnifeAndBomb_StayUpright_OnATurnedBlock_WhileLockAndRopeTurnWithIt()
     {
         var (host, map) = Open(Knives(), false);

@@ -237,6 +237,19 @@ public sealed partial class Block
             _boomObj.Transform.Rotation = Quaternion.Identity;
     }
 
+    /// <summary>Shows or hides the colour symbols after the colour-blind setting changed.</summary>
+    public void RefreshColorSymbols()
+    {
+        UpdateSymbols();
+        bool on = BoardSettings.Current.ColorBlind;
+        for (int i = 0; i < _ropeMeshRens.Length; i++)
+        {
+            var label = _ropeMeshRens[i].GetComponentInChildren<WorldText>(includeInactive: true);
+            if (label != null)
+                label.Visible = on && label.Text.Length > 0;
+        }
+    }
+
     /// <summary>
     /// With the colour-blind setting the block shows its colour's symbol (a layered block its outer
     /// and inner ones), and a knife mark the symbol of the colour it cuts. A not-trigger block

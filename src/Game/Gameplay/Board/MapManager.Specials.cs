@@ -18,6 +18,13 @@ public sealed partial class MapManager
     /// <summary>The bomb that exploded last, or null.</summary>
     public Block? BlockBoomExploded => _blockBoomExploded;
 
+    /// <summary>Every block shows or hides its colour symbols as the colour-blind setting now says.</summary>
+    public void RefreshColorSymbols()
+    {
+        for (int i = 0; i < _listBlock.Count; i++)
+            _listBlock[i].RefreshColorSymbols();
+    }
+
     /// <summary>A bomb ran out: its mark hides (the block stays) and the explosion plays where it lies.</summary>
     public void BoomExploded(Block blockBoom)
     {
