@@ -83,12 +83,6 @@ public sealed partial class Block
     /// <summary>True while a bomb shows its red (last nine seconds) look.</summary>
     public bool BoomIsRed => _boomRed != null && _boomRed.ActiveSelf;
 
-    /// <summary>The number a lock shows: its keys still on the board when last counted.</summary>
-    public int LockNumber => _numLock;
-
-    /// <summary>The number a rope shows: its knives still on the board when last counted.</summary>
-    public int RopeNumber => _numRope;
-
     /// <summary>The keys still linked to this lock.</summary>
     public IReadOnlyList<Block> LockKeys => _listkeys;
 
