@@ -61,6 +61,9 @@ public sealed partial class LaunchOptions
             case "--scene":
                 Scene = value;
                 return null;
+            case "--level-file":
+                LevelFile = value;
+                return null;
             case "--seed":
                 if (!TryInt(value, int.MinValue, int.MaxValue, out int seed))
                     return $"--seed: '{value}' is not a whole number";
@@ -93,12 +96,13 @@ public sealed partial class LaunchOptions
     }
 
     private static bool IsValued(string name) => name is "--data-dir" or "--content" or "--seed" or "--script"
-        or "--size" or "--screenshot" or "--frames" or "--scene" or "--level";
+        or "--size" or "--screenshot" or "--frames" or "--scene" or "--level" or "--level-file";
 
     private static string ValueName(string name) => name switch
     {
         "--data-dir" or "--content" => "DIR",
         "--script" or "--screenshot" => "FILE",
+        "--level-file" => "PATH",
         "--size" => "WxH",
         "--scene" => "NAME",
         _ => "N",

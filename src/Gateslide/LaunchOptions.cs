@@ -47,6 +47,9 @@ public sealed partial class LaunchOptions
     /// <summary><c>--level N</c>: level number N (1-based) to open directly.</summary>
     public int? Level { get; private set; }
 
+    /// <summary><c>--level-file PATH</c>: a level file to open directly (checked like the shipped levels).</summary>
+    public string? LevelFile { get; private set; }
+
     /// <summary><c>--validate-levels [DIR]</c>: check level files and exit.</summary>
     public bool ValidateLevels { get; private set; }
 
@@ -85,6 +88,7 @@ public sealed partial class LaunchOptions
           --screenshot FILE        write a PNG of the window after --frames frames, then quit
           --scene NAME             open the named scene (for example: sandbox)
           --level N                open level N (counting from 1) directly
+          --level-file PATH        open the level file PATH directly (it is checked first)
           --validate-levels [DIR]  check every level file (default: the shipped ones), print the problems,
                                    exit 0 when all are valid, 1 otherwise
           --colorblind             show each colour's symbol on blocks, doors and coloured pieces
@@ -148,6 +152,8 @@ public sealed partial class LaunchOptions
             return "--headless needs --script FILE or --frames N";
         if (Scene is not null && Level is not null)
             return "choose --scene or --level, not both";
+        if (LevelFile is not null && (Scene is not null || Level is not null))
+            return "choose one of --scene, --level and --level-file";
         return null;
     }
 

@@ -146,16 +146,26 @@ public static class Program
         return ExitOk;
     }
 
-    /// <summary>Loads the scene named by --scene, else the game's start scene; false (with a message) for an unknown name.</summary>
+    /// <summary>Loads the scene named by --scene, else the gameplay scene for --level or --level-file, else the start scene; false (with a message) for an unknown name or a bad level file.</summary>
     private static bool OpenStartScene(EngineContext ctx, LaunchOptions options, TextWriter stderr)
     {
-        if (options.Colorblind)
-            Log.Warning("--colorblind has no effect in this build yet.");
+        BoardSettings.Of(ctx).ColorBlind = options.Colorblind;
         var session = GameplaySession.Of(ctx);
         session.DemoDrag = options.DemoDrag;
         if (options.Level is int level)
             session.PlayLevelIndex(level - 1);
-        var name = options.Scene ?? (options.Level is not null ? GameplayScene.SceneName : GameSetup.StartScene);
+        if (options.LevelFile is string path)
+        {
+            if (!LevelLoader.TryLoad(path, out var record, out var error))
+            {
+                stderr.WriteLine($"gateslide: --level-file: '{path}' is not a playable level:");
+                foreach (var line in error.Split('\n'))
+                    stderr.WriteLine($"  {line}");
+                return false;
+            }
+            session.PlayLevel(record!, path);
+        }
+        var name = options.Scene ?? (options.Level is not null || options.LevelFile is not null ? GameplayScene.SceneName : GameSetup.StartScene);
         if (name is null)
             return true;
         if (!ctx.Scenes.IsRegistered(name))

@@ -80,6 +80,7 @@ internal static partial class BoardTemplates
         }
         block._minChecker ??= block._listCheckers[0];
         block._maxChecker ??= block._listCheckers[^1];
+        AddSpecialParts(block, go, template, centres);
         go.SetActive(true);
         return go;
     }
@@ -95,14 +96,19 @@ internal static partial class BoardTemplates
         return false;
     }
 
-    /// <summary>Four bridges from the cell's centre toward its neighbours (+x, +y, −x, −y), shown between the cells of a group.</summary>
+    /// <summary>
+    /// Four half-bridges from the cell toward its neighbours (+x, +y, −x, −y), raised over the
+    /// block's top; between two cells of a group the halves of both meet over the seam, each in
+    /// its block's colour, and read as a clasp holding the two together.
+    /// </summary>
     private static void AddConnectors(BlockChecker checker, Vec2 cellSize)
     {
-        float h = BoardLook.BlockHeight * 0.7f;
-        var across = Mesh("connector x", () => Meshes.CreateRoundedBox(new Vec3(0.6f, cellSize.Y * 0.55f, h), 0.12f));
-        var along = Mesh("connector y", () => Meshes.CreateRoundedBox(new Vec3(cellSize.X * 0.55f, 0.6f, h), 0.12f));
-        float z = BoardLook.SurfaceZ - h * 0.5f;
-        var offsets = new[] { new Vec3(cellSize.X * 0.5f, 0f, z), new Vec3(0f, cellSize.Y * 0.5f, z), new Vec3(-cellSize.X * 0.5f, 0f, z), new Vec3(0f, -cellSize.Y * 0.5f, z) };
+        const float h = 0.2f, reach = 0.6f, width = 0.5f;
+        var across = Mesh("connector x", () => Meshes.CreateRoundedBox(new Vec3(reach, width, h), 0.07f));
+        var along = Mesh("connector y", () => Meshes.CreateRoundedBox(new Vec3(width, reach, h), 0.07f));
+        float z = BoardLook.SurfaceZ - BoardLook.BlockHeight - h * 0.25f;
+        float hx = cellSize.X * 0.5f - reach * 0.5f + 0.04f, hy = cellSize.Y * 0.5f - reach * 0.5f + 0.04f;
+        var offsets = new[] { new Vec3(hx, 0f, z), new Vec3(0f, hy, z), new Vec3(-hx, 0f, z), new Vec3(0f, -hy, z) };
         for (int i = 0; i < 4; i++)
         {
             var r = Part(checker.Transform, $"Connector {i}", i % 2 == 0 ? across : along, offsets[i], new Material(ColorRGBA.White, "Connector"), GameLayers.Block);

@@ -101,6 +101,7 @@ internal static partial class GameplayDriver
                 AutomationDriver.WriteValue(w, BoardText.CellsOf(b));
                 w.WriteBoolean("held", b.IsActive);
                 w.WriteBoolean("left", b.IsTrigger);
+                WriteBlockSpecials(w, b);
                 w.WriteEndObject();
             }
         }

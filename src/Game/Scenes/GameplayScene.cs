@@ -67,6 +67,7 @@ public sealed class GameplayScene : SceneDefinition
         map._wallPrefabs = BoardTemplates.Keys(templates.WallTemplates.Count, BoardTemplates.WallKey);
         map._doorPrefabs = BoardTemplates.Keys(templates.DoorTemplates.Count, BoardTemplates.DoorKey);
         map._blockPrefabs = BoardTemplates.Keys(templates.BlockTemplates.Count, BoardTemplates.BlockKey);
+        map._effectBoom = BoardTemplates.BuildBoomEffect(boardGo.Transform);
 
         var inputGo = new GameObject("Input", null, active: false);
         var input = inputGo.AddComponent<InputManager>();

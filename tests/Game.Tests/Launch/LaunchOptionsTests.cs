@@ -63,6 +63,8 @@ public sealed class LaunchOptionsTests
     [InlineData(new[] { "--script", "-", "--screenshot", "a.png" }, "--screenshot needs the window")]
     [InlineData(new[] { "--headless", "--frames", "2", "--fullscreen" }, "--fullscreen needs the window")]
     [InlineData(new[] { "--scene", "sandbox", "--level", "2" }, "choose --scene or --level")]
+    [InlineData(new[] { "--level-file", "a.json", "--level", "2" }, "choose one of --scene, --level and --level-file")]
+    [InlineData(new[] { "--level-file" }, "--level-file needs a value (PATH)")]
     public void BadCommandLines_SayWhatIsWrong(string[] args, string expected)
     {
         Assert.False(LaunchOptions.TryParse(args, out var o, out var error));

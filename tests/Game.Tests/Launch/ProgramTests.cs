@@ -58,6 +58,7 @@ public sealed class ProgramTests : IDisposable
     [InlineData("--content", "/no/such/folder/anywhere")]
     [InlineData("--script", "/no/such/script.txt")]
     [InlineData("--headless", "--frames", "1", "--scene", "nowhere")]
+    [InlineData("--headless", "--frames", "1", "--level-file", "/no/such/level.json")]
     public void BadCommandLine_ExitsTwo_WithAMessage(params string[] args)
     {
         var r = Run("", [.. args, "--data-dir", _dir]);
@@ -89,5 +90,32 @@ public sealed class ProgramTests : IDisposable
         var r = Run("", "--headless", "--script", script, "--data-dir", _dir, "--size", "300x400");
         Assert.Equal(0, r.Code);
         Assert.Contains("\"event\":\"quit\"", r.Out);
+    }
+
+    [Fact]
+    public void LevelFile_OpensTheShowcaseOfEveryBlock_AndABrokenFileIsRefusedWithItsProblems()
+    {
+        string? showcase = null;
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null && showcase is null; dir = dir.Parent)
+        {
+            string path = Path.Combine(dir.FullName, "docs", "levels", "every-block.json");
+            if (File.Exists(path))
+                showcase = path;
+        }
+        Assert.NotNull(showcase);
+        var r = Run("frames 3\nstate\nquit\n", "--script", "-", "--data-dir", _dir, "--level-file", showcase!);
+        Assert.Equal(0, r.Code);
+        var state = r.Out.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement)
+            .First(l => l.GetProperty("event").GetString() == "state");
+        var types = state.GetProperty("blocks").EnumerateArray().Select(b => b.GetProperty("type").GetString()!).ToHashSet();
+        Assert.Equal(Enum.GetNames<Game.Gameplay.BlockType>().ToHashSet(), types);
+
+        Directory.CreateDirectory(_dir);
+        string broken = Path.Combine(_dir, "broken.json");
+        File.WriteAllText(broken, "{\"ID\": 0, \"MapSize\": {\"x\": 0, \"y\": 3}}");
+        var bad = Run("", "--headless", "--frames", "1", "--data-dir", _dir, "--level-file", broken);
+        Assert.Equal(2, bad.Code);
+        Assert.StartsWith($"gateslide: --level-file: '{broken}' is not a playable level:", bad.Err);
+        Assert.Contains("MapSize", bad.Err);
     }
 }

@@ -135,6 +135,8 @@ public sealed partial class Block
             }
             anchor.ResetAllBlockConnect();
             anchor.CheckShowConnectInBlock();
+            // The leaving member takes no bridge to the group with it.
+            ResetAllBlockConnect();
             BlockCombinedParent = null;
         }
         if (_blockData.Type == BlockType.Combined)

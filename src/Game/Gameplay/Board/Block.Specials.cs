@@ -29,6 +29,7 @@ public sealed partial class Block
     private int _prevBoomCount;
     private float _boomTextSize = -1f;
     private float _iceTextSize = -1f;
+    private bool _unlocking;
 
     partial void UpdateSpecialRelationship()
     {
@@ -233,8 +234,12 @@ public sealed partial class Block
                 Destroy(key);
                 _numLock = _listkeys.Count;
                 SetText(_txtLockNum, _numLock);
-                if (_numLock > 0)
+                if (AutomationEvents.IsActive)
+                    AutomationEvents.Emit("keyArrived", ("lock", _blockData.Index), ("shown", _numLock));
+                // Two keys landing after the last link went dissolve the chains once.
+                if (_numLock > 0 || _unlocking || _blockData.Type != BlockType.Lock)
                     return;
+                _unlocking = true;
                 float cut = 3f;
                 Tweens.To(() => cut, v =>
                     {
@@ -276,6 +281,8 @@ public sealed partial class Block
                 Destroy(knife);
                 _numRope = _listKnifeBlock.Count;
                 SetText(_txtRopeNum, _numRope);
+                if (AutomationEvents.IsActive)
+                    AutomationEvents.Emit("knifeArrived", ("rope", _blockData.Index), ("knife", blockIndex), ("shown", _numRope));
                 float cut = 2f;
                 Tweens.To(() => cut, v =>
                     {
@@ -304,7 +311,7 @@ public sealed partial class Block
         if (color is not null)
             m.BaseColor = color.Color;
         r.Material = m;
-        var label = r.GetComponent<WorldText>();
+        var label = r.GetComponentInChildren<WorldText>(includeInactive: true);
         if (label != null)
         {
             label.Text = color?.Symbol ?? "";

@@ -19,6 +19,9 @@ public sealed partial class Block
     internal GameObject? _iceObj;
 
     internal Material? _iceMat;
+
+    /// <summary>Template: a mark on the ice overlay that shows the block's own colour while it is frozen.</summary>
+    internal MeshRenderer? _iceColorRen;
     internal WorldText? _txtIce;
     internal ParticleEmitter? _iceEffect;
 
@@ -49,6 +52,9 @@ public sealed partial class Block
 
     internal MeshRenderer? _knifeMesh;
 
+    /// <summary>Template: the symbol of the knife's colour on its mark, shown with the colour-blind setting.</summary>
+    internal WorldText? _txtKnifeSymbol;
+
     /// <summary>Template: the rope overlay, its counter, the depth arriving knives take and one mesh per segment.</summary>
     internal GameObject? _ropeObj;
 
@@ -77,17 +83,28 @@ public sealed partial class Block
     /// <summary>True while a bomb shows its red (last nine seconds) look.</summary>
     public bool BoomIsRed => _boomRed != null && _boomRed.ActiveSelf;
 
-    /// <summary>The number a lock shows: its keys still on the board when last counted.</summary>
-    public int LockNumber => _numLock;
-
-    /// <summary>The number a rope shows: its knives still on the board when last counted.</summary>
-    public int RopeNumber => _numRope;
-
     /// <summary>The keys still linked to this lock.</summary>
     public IReadOnlyList<Block> LockKeys => _listkeys;
 
     /// <summary>The knives still linked to this rope.</summary>
     public IReadOnlyList<Block> RopeKnives => _listKnifeBlock;
+
+    /// <summary>The rope segments still shown (one per knife that has not cut its segment yet).</summary>
+    public int RopeSegmentsShown
+    {
+        get
+        {
+            if (_ropeObj == null || !_ropeObj.ActiveSelf)
+                return 0;
+            int n = 0;
+            for (int i = 0; i < _ropeMeshRens.Length; i++)
+            {
+                if (_ropeMeshRens[i].GameObject.ActiveSelf)
+                    n++;
+            }
+            return n;
+        }
+    }
 
     /// <summary>The inner layer's material (a copy of the inner colour's block material), or null.</summary>
     public Material? LayerMaterial => _layerMat;
@@ -140,6 +157,9 @@ public sealed partial class Block
                 if (_meshRen != null && _iceMat is not null)
                     _meshRen.Material = _iceMat;
                 SetText(_txtIce, _blockData.IceCount);
+                var own = map?.GetColorWithId(_blockData.MainColorId);
+                if (_iceColorRen != null && own is not null && _iceColorRen.Material is Material ring)
+                    ring.BaseColor = own.Color;
                 SetActive(_iceObj, true);
                 break;
             case BlockType.Star:
@@ -211,29 +231,46 @@ public sealed partial class Block
             _boomObj.Transform.Rotation = Quaternion.Identity;
     }
 
-    /// <summary>With the colour-blind setting the block shows its colour's symbol, and a knife its rope colour's symbol on its mark.</summary>
+    /// <summary>Shows or hides the colour symbols after the colour-blind setting changed.</summary>
+    public void RefreshColorSymbols()
+    {
+        UpdateSymbols();
+        bool on = BoardSettings.Current.ColorBlind;
+        for (int i = 0; i < _ropeMeshRens.Length; i++)
+        {
+            var label = _ropeMeshRens[i].GetComponentInChildren<WorldText>(includeInactive: true);
+            if (label != null)
+                label.Visible = on && label.Text.Length > 0;
+        }
+    }
+
+    /// <summary>
+    /// With the colour-blind setting the block shows its colour's symbol (a layered block its outer
+    /// and inner ones), and a knife mark the symbol of the colour it cuts. A not-trigger block
+    /// belongs to no door, so it shows none.
+    /// </summary>
     private void UpdateSymbols()
     {
-        if (_txtSymbol == null)
-            return;
         var map = Map;
-        bool show = BoardSettings.Current.ColorBlind && _blockData.Type != BlockType.Not_Trigger;
-        var color = map?.GetColorWithId(_blockData.MainColorId);
-        string text = color?.Symbol ?? "";
-        if (_blockData.Type == BlockType.Layer)
+        bool on = BoardSettings.Current.ColorBlind;
+        if (_txtSymbol != null)
         {
-            var inner = map?.GetColorWithId(_blockData.LayerColorId);
-            if (inner is not null && inner.Symbol.Length > 0)
-                text = $"{text}/{inner.Symbol}";
+            string text = map?.GetColorWithId(_blockData.MainColorId)?.Symbol ?? "";
+            if (_blockData.Type == BlockType.Layer)
+            {
+                var inner = map?.GetColorWithId(_blockData.LayerColorId);
+                if (inner is not null && inner.Symbol.Length > 0)
+                    text = $"{text}{inner.Symbol}";
+            }
+            _txtSymbol.Text = text;
+            _txtSymbol.Visible = on && text.Length > 0 && _blockData.Type != BlockType.Not_Trigger;
         }
-        else if (_blockData.Type == BlockType.Knife)
+        if (_txtKnifeSymbol != null)
         {
-            var knife = map?.GetColorWithId(_blockData.KnifeColorId);
-            if (knife is not null && knife.Symbol.Length > 0)
-                text = $"{text}→{knife.Symbol}";
+            string knife = map?.GetColorWithId(_blockData.KnifeColorId)?.Symbol ?? "";
+            _txtKnifeSymbol.Text = knife;
+            _txtKnifeSymbol.Visible = on && knife.Length > 0;
         }
-        _txtSymbol.Text = text;
-        _txtSymbol.Visible = show && text.Length > 0;
     }
 
     private static void Collect(GameObject? root, List<MeshRenderer> into)

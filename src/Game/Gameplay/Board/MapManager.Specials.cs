@@ -1,3 +1,4 @@
+using Engine.Automation;
 using Engine.Core;
 using Engine.Rendering;
 
@@ -16,6 +17,13 @@ public sealed partial class MapManager
 
     /// <summary>The bomb that exploded last, or null.</summary>
     public Block? BlockBoomExploded => _blockBoomExploded;
+
+    /// <summary>Every block shows or hides its colour symbols as the colour-blind setting now says.</summary>
+    public void RefreshColorSymbols()
+    {
+        for (int i = 0; i < _listBlock.Count; i++)
+            _listBlock[i].RefreshColorSymbols();
+    }
 
     /// <summary>A bomb ran out: its mark hides (the block stays) and the explosion plays where it lies.</summary>
     public void BoomExploded(Block blockBoom)
@@ -39,5 +47,7 @@ public sealed partial class MapManager
             return;
         _blockBoomExploded.ShowBoom(true);
         _blockBoomExploded.SetBoomCount(ReviveBoomSeconds);
+        if (AutomationEvents.IsActive)
+            AutomationEvents.Emit("bombRearmed", ("block", _blockBoomExploded.BlockData.Index), ("seconds", ReviveBoomSeconds));
     }
 }
