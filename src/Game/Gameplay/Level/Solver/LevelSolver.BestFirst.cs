@@ -25,6 +25,8 @@ public sealed partial class LevelSolver
             if (rules.ExitsOwed(start, b) > 0 && distances.Steps(b, rules.ColorOf(start, b), start.Pos[b]) == SolverDistances.Unreachable)
                 return new LevelSolution(false, $"block {b} cannot reach a door that takes it, even on an empty board", Array.Empty<SolverStep>(), 0);
         }
+        if (ShortOfDoors(board) is { } shortage)
+            return new LevelSolution(false, shortage, Array.Empty<SolverStep>(), 0);
         var successors = new List<SolverDrag>();
         drags.Expand(start, successors);
         int blockedAtStart = CountBlocked(rules, start, successors);
@@ -69,6 +71,41 @@ public sealed partial class LevelSolver
             ? $"no order of drags gets every block out before a bomb goes off (at {DragSeconds} s a pick and {CellSeconds} s a cell)"
             : "no order of drags gets every block that must leave out through a door that takes it";
         return new LevelSolution(false, reason, Array.Empty<SolverStep>(), explored, blockedAtStart);
+    }
+
+    /// <summary>
+    /// A colour that more blocks must leave in than the doors can ever let through: a many-colour
+    /// door takes each colour of its list for one block only, except the last, which it keeps. Null
+    /// when every colour has room.
+    /// </summary>
+    private static string? ShortOfDoors(SolverBoard board)
+    {
+        var need = new Dictionary<int, int>();
+        foreach (var block in board.Blocks.Where(b => b.MustLeave))
+        {
+            need[block.Color] = need.GetValueOrDefault(block.Color) + 1;
+            if (block.Type == BlockType.Layer)
+                need[block.LayerColor] = need.GetValueOrDefault(block.LayerColor) + 1;
+        }
+        foreach (var (color, count) in need)
+        {
+            int passes = 0;
+            bool always = false;
+            foreach (var door in board.Doors)
+            {
+                if (door.Type != DoorType.Many_Color || door.ColorList.Length == 0)
+                {
+                    always |= door.Color == color;
+                    continue;
+                }
+                var sequence = door.ColorList.Prepend(door.Color).ToArray();
+                always |= sequence[^1] == color;
+                passes += sequence[..^1].Count(c => c == color);
+            }
+            if (!always && count > passes)
+                return $"{count} blocks must leave in colour {color}, but the doors let only {passes} through in that colour";
+        }
+        return null;
     }
 
     /// <summary>

@@ -76,7 +76,7 @@ internal sealed class SolverBoard
         var block = Blocks[b];
         if (!block.MustLeave)
             return -1;
-        return FirstDoor(b, anchor, occupancy, (d, _) => Doors[d].Color == block.Color && (Doors[d].Type != DoorType.Normal || block.Type != BlockType.Star), null);
+        return FirstDoor(b, anchor, occupancy, (d, _) => Doors[d].Color == block.Color && (Doors[d].Type != DoorType.Normal || block.Type != BlockType.Star), Array.Empty<int>());
     }
 
     /// <summary>
@@ -85,7 +85,7 @@ internal sealed class SolverBoard
     /// cell under each cell of the block, in the block's cell order. <paramref name="ownMembers"/>
     /// are the block's direct group members, whose cells the walk steps over.
     /// </summary>
-    public int FirstDoor(int b, int anchor, int[] occupancy, Func<int, int, bool> accepts, Func<int, bool>? ownMembers)
+    public int FirstDoor(int b, int anchor, int[] occupancy, Func<int, int, bool> accepts, int[] ownMembers)
     {
         var block = Blocks[b];
         var at = GridOf(anchor);
@@ -102,11 +102,31 @@ internal sealed class SolverBoard
     }
 
     /// <summary>
+    /// The first door, in the board's order, among those <paramref name="accepts"/> marks (by door
+    /// number) that block <paramref name="b"/> lies wholly in front of, or −1; the same walk as the
+    /// other overload, without a call per door.
+    /// </summary>
+    public int FirstDoor(int b, int anchor, int[] occupancy, bool[] accepts, int[] ownMembers)
+    {
+        var block = Blocks[b];
+        var at = GridOf(anchor);
+        foreach (var offset in block.Offsets)
+        {
+            foreach (int d in CellDoors[IndexOf(at + offset)])
+            {
+                if (accepts[d] && LiesInFront(b, d, occupancy, ownMembers))
+                    return d;
+            }
+        }
+        return -1;
+    }
+
+    /// <summary>
     /// The exit walk: from each cell in front of the door, inward up to the block's depth, skipping
     /// empty cells and cells of the block's own members, stopping at holes and other blocks; the
     /// block lies in front when every one of its cells was met.
     /// </summary>
-    public bool LiesInFront(int b, int d, int[] occupancy, Func<int, bool>? ownMembers)
+    public bool LiesInFront(int b, int d, int[] occupancy, int[] ownMembers)
     {
         var block = Blocks[b];
         var door = Doors[d];
@@ -123,7 +143,7 @@ internal sealed class SolverBoard
                 if (!Inside(g) || !HasCell(g))
                     break;
                 int o = occupancy[IndexOf(g)];
-                if (o == -1 || (o != b && ownMembers is not null && ownMembers(o)))
+                if (o == -1 || (o != b && ownMembers.Length > 0 && Array.IndexOf(ownMembers, o) >= 0))
                     continue;
                 if (o != b)
                     break;

@@ -40,7 +40,7 @@ internal sealed class SolverDistances
             if (!Stands(block, board.GridOf(at)))
                 continue;
             board.Mark(b, at, occ, b);
-            bool exit = board.FirstDoor(b, at, occ, (d, _) => Takes(board.Doors[d], block, color), null) >= 0;
+            bool exit = board.FirstDoor(b, at, occ, (d, _) => Takes(board.Doors[d], block, color), Array.Empty<int>()) >= 0;
             board.Mark(b, at, occ, -1);
             if (exit)
             {

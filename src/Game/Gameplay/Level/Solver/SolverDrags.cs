@@ -124,6 +124,8 @@ internal sealed class SolverDrags
         int color = _rules.ColorOf(s, head);
         bool passesWalls = _board.Blocks[head].MustLeave;
         var dirs = unit.Length == 1 ? _board.Blocks[head].Dirs : LevelSolver.AllDirs;
+        var accepts = Acceptance(s, unit, closed);
+        bool anyDoor = accepts.Any(a => a is not null);
         _stamp++;
         int qHead = 0, qTail = 0;
         _queue[qTail++] = start;
@@ -136,7 +138,7 @@ internal sealed class SolverDrags
             {
                 int at = _queue[qHead++];
                 var g = _board.GridOf(at);
-                var (exitBlock, door) = FirstExit(s, unit, deltas, g, groups, occ, closed);
+                var (exitBlock, door) = anyDoor ? FirstExit(unit, deltas, g, groups, occ, accepts) : (-1, -1);
                 if (exitBlock >= 0)
                 {
                     found(at, _depth[at], exitBlock, door);
@@ -169,7 +171,7 @@ internal sealed class SolverDrags
     }
 
     /// <summary>The first block of the unit, anchor first, that a door takes with the unit's head at <paramref name="g"/>.</summary>
-    private (int Block, int Door) FirstExit(SolverState s, int[] unit, Vec2i[] deltas, Vec2i g, SolverGroups groups, int[] occ, bool[] closed)
+    private (int Block, int Door) FirstExit(int[] unit, Vec2i[] deltas, Vec2i g, SolverGroups groups, int[] occ, bool[][] accepts)
     {
         for (int i = 0; i < unit.Length; i++)
             _board.Mark(unit[i], _board.IndexOf(g + deltas[i]), occ, unit[i]);
@@ -177,12 +179,10 @@ internal sealed class SolverDrags
         {
             for (int i = 0; i < unit.Length; i++)
             {
-                int b = unit[i];
-                if (_board.Blocks[b].Type == BlockType.Not_Trigger)
+                if (accepts[i] is null)
                     continue;
-                var members = groups.Direct[b];
-                Func<int, bool>? own = members.Length > 0 ? o => Array.IndexOf(members, o) >= 0 : null;
-                int door = _board.FirstDoor(b, _board.IndexOf(g + deltas[i]), occ, (d, blk) => _rules.Accepts(s, closed, d, blk), own);
+                int b = unit[i];
+                int door = _board.FirstDoor(b, _board.IndexOf(g + deltas[i]), occ, accepts[i], groups.Direct[b]);
                 if (door >= 0)
                     return (b, door);
             }
@@ -193,6 +193,23 @@ internal sealed class SolverDrags
             for (int i = 0; i < unit.Length; i++)
                 _board.Mark(unit[i], _board.IndexOf(g + deltas[i]), occ, -1);
         }
+    }
+
+    /// <summary>Per block of the unit, the doors that take it in this state; null for a block no door takes.</summary>
+    private bool[][] Acceptance(SolverState s, int[] unit, bool[] closed)
+    {
+        var result = new bool[unit.Length][];
+        for (int i = 0; i < unit.Length; i++)
+        {
+            bool[]? row = null;
+            for (int d = 0; d < _board.Doors.Length; d++)
+            {
+                if (_rules.Accepts(s, closed, d, unit[i]))
+                    (row ??= new bool[_board.Doors.Length])[d] = true;
+            }
+            result[i] = row!;
+        }
+        return result;
     }
 
     private bool UnitFits(int[] unit, Vec2i[] deltas, Vec2i at, int[] occ, int color, bool passesWalls)
