@@ -29,21 +29,29 @@ internal static class Program
         Directory.CreateDirectory(levels);
         Directory.CreateDirectory(Path.Combine(content, "settings"));
         var index = new LevelIndexFile();
+        var solutions = new LevelSolutionFile();
         var solver = new LevelSolver(GameTemplates.Default, maxStates: 200_000);
         bool verbose = args.Contains("-v");
         Console.WriteLine("level  size   blocks doors blocked drags moves  est.  time  teaches");
         foreach (var plan in StarterLevels.All.Concat(TeachingLevels.All))
         {
             var (level, solution) = plan.Make(solver);
+            solution = FewestPicks(solver, level, solution);
             level.Time = TimeLimit(solution);
             string file = $"level_{level.ID + 1:000}.json";
+            var replay = solver.Replay(level, solution.Drags);
+            if (!replay.Wins || replay.Seconds > level.Time)
+                throw new InvalidOperationException($"Level {level.ID + 1}: the solution found does not play back within {level.Time} s: {replay.Reason} ({replay.Seconds} s)");
             File.WriteAllText(Path.Combine(levels, file), LevelFile.Serialize(level));
             index.Levels.Add(file);
+            solutions.Levels.Add(new LevelSolutionFile.StoredSolution { File = file, Drags = solution.Drags.ToList() });
             Console.WriteLine($"{level.ID + 1,5}  {level.MapSize.X}x{level.MapSize.Y,-3}  {level.BlockDatas.Count,6} {level.DoorDatas.Count,5} {solution.BlockedAtStart,7} {solution.DragCount,5} {solution.MoveCount,5} {solution.EstimatedSeconds,5:0.#} {level.Time,5}  {plan.Teaches}");
             if (verbose)
                 Console.WriteLine(BoardText.Draw(level));
         }
         File.WriteAllText(Path.Combine(levels, LevelIndexFile.FileName), LevelIndexFile.Serialize(index));
+        Directory.CreateDirectory(Path.GetDirectoryName(LevelSolutionFile.PathIn(content))!);
+        File.WriteAllText(LevelSolutionFile.PathIn(content), LevelSolutionFile.Serialize(solutions));
         var settingsOptions = new JsonSerializerOptions(Resources.JsonOptions) { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
         File.WriteAllText(Path.Combine(content, "settings", GameSetting.ResourceName + ".json"),
             JsonSerializer.Serialize(GameSettingDefaults.Create(), settingsOptions) + "\n");
@@ -63,6 +71,19 @@ internal static class Program
         return (int)(MathF.Ceiling(seconds / 5f) * 5f);
     }
 
+    /// <summary>
+    /// The search for boards that never change moves blocks a cell at a time in no player's order;
+    /// where the timed search over drags finishes, its solution (one of the fastest, pick by pick)
+    /// is the one stored and timed.
+    /// </summary>
+    private static LevelSolution FewestPicks(LevelSolver solver, LevelData level, LevelSolution found)
+    {
+        if (found.Drags.Count == found.ExitOrder.Count())
+            return found;
+        var timed = solver.SolveByDrags(level);
+        return timed.IsSolvable && timed.EstimatedSeconds < found.EstimatedSeconds ? timed : found;
+    }
+
     /// <summary>Makes one level without writing anything and prints its board and the solver's solution.</summary>
     private static int Show(string? number)
     {
@@ -71,7 +92,9 @@ internal static class Program
             Console.Error.WriteLine($"--show needs the number of a generated level, not '{number}'.");
             return 2;
         }
-        var (level, solution) = plan.Make(new LevelSolver(GameTemplates.Default, maxStates: 200_000));
+        var solver = new LevelSolver(GameTemplates.Default, maxStates: 200_000);
+        var (level, solution) = plan.Make(solver);
+        solution = FewestPicks(solver, level, solution);
         Console.WriteLine(BoardText.Draw(level));
         Console.WriteLine($"{solution.DragCount} picks, {solution.MoveCount} cells, {solution.EstimatedSeconds:0.#} s estimated, time {TimeLimit(solution)} s, {solution.ExploredStates} states, {solution.BlockedAtStart} blocked at start");
         foreach (var step in solution.Steps.Where(s => s.IsExit))

@@ -7,14 +7,13 @@ public sealed class ShippedLevelTests
 {
     private static readonly LevelDatabase _shipped = LevelLoader.LoadDatabase(TestLevels.ShippedLevels);
 
-    public static TheoryData<string> LevelFiles()
+    private static IReadOnlyList<string> Files()
     {
-        LevelIndexFile.TryRead(TestLevels.ShippedLevels, out var index, out _);
-        var data = new TheoryData<string>();
-        foreach (var file in index.Levels)
-            data.Add(file);
-        return data;
+        Assert.True(LevelIndexFile.TryRead(TestLevels.ShippedLevels, out var index, out var problems), string.Join("\n", problems));
+        return index.Levels;
     }
+
+    public static TheoryData<string> LevelFiles() => new(Files());
 
     private static LevelData Load(string file)
     {
@@ -23,29 +22,37 @@ public sealed class ShippedLevelTests
     }
 
     /// <summary>The first twelve levels use plain pieces only.</summary>
-    public static TheoryData<string> StarterFiles()
+    public static TheoryData<string> StarterFiles() => new(Files().Take(12));
+
+    private static LevelSolutionFile Solutions()
     {
-        var data = new TheoryData<string>();
-        foreach (var row in LevelFiles().Take(12))
-            data.Add((string)row[0]);
-        return data;
+        Assert.True(LevelSolutionFile.TryRead(LevelSolutionFile.PathIn(TestLevels.ContentFolder), out var file, out string error), error);
+        return file;
     }
 
     [Theory]
     [MemberData(nameof(LevelFiles))]
-    public void ShippedLevel_IsSolvable_WithinItsTime(string file)
+    public void ShippedLevel_StoredSolution_WinsWithinItsTime(string file)
     {
         var level = Load(file);
+        var drags = Solutions().For(file);
+        Assert.NotNull(drags);
 
-        var solution = LevelSolver.SolveWithGameTemplates(level);
+        // Played back drag by drag at a slow player's pace: 3 s a pick, half a second a cell, plus
+        // the waits for locks and ropes; bombs are checked against the same clock.
+        var replay = new LevelSolver(GameTemplates.Default).Replay(level, drags!);
 
-        Assert.True(solution.IsSolvable, $"{file} is not solvable: {solution.Reason}");
+        Assert.True(replay.Wins, $"{file}: {replay.Reason}");
         // Every block that must leave leaves once, a layered block twice (its inner block after it).
         int exits = level.BlockDatas.Count(b => b.Type != BlockType.Not_Trigger) + level.BlockDatas.Count(b => b.Type == BlockType.Layer);
-        Assert.Equal(exits, solution.ExitOrder.Count());
-        // Within its time: the limit covers a slow player's time for the solution (3 s a pick,
-        // half a second a cell, the waits for locks and ropes), against which bombs are checked too.
-        Assert.True(level.Time >= solution.EstimatedSeconds, $"{file}: {level.Time} s for a solution a slow player needs {solution.EstimatedSeconds} s for");
+        Assert.Equal(exits, drags!.Count(d => d.Leaves >= 0));
+        Assert.True(level.Time >= replay.Seconds, $"{file}: {level.Time} s for a solution a slow player needs {replay.Seconds} s for");
+    }
+
+    [Fact]
+    public void StoredSolutions_AreThoseOfTheShippedLevels_InTheirOrder()
+    {
+        Assert.Equal(Files(), Solutions().Levels.Select(l => l.File));
     }
 
     [Theory]

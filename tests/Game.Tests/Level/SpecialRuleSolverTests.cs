@@ -130,7 +130,16 @@ public sealed class SpecialRuleSolverTests
         var solution = LevelSolver.SolveWithGameTemplates(level);
 
         Assert.True(solution.IsSolvable == solvable, $"{board}: {solution.Reason}");
+        if (!solvable)
+            return;
+        // The drags found play back through the board model one cell at a time and win, in the time the search counted.
+        var replay = new LevelSolver(GameTemplates.Default).Replay(level, solution.Drags);
+        Assert.True(replay.Wins, $"{board}: {replay.Reason}");
+        Assert.Equal(solution.EstimatedSeconds, replay.Seconds, 3);
     }
+
+    /// <summary>A fixture board of the table, for the tests that play stored drags on them.</summary>
+    internal static LevelData Board(string name) => _boards[name]().Build();
 
     [Theory]
     [MemberData(nameof(Boards))]

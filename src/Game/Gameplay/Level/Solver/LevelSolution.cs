@@ -3,7 +3,7 @@ namespace Game.Gameplay;
 /// <summary>What the solver found for a level: whether every block that must leave can leave, and one order of moves that does it.</summary>
 public sealed class LevelSolution
 {
-    public LevelSolution(bool isSolvable, string reason, IReadOnlyList<SolverStep> steps, int exploredStates, int blockedAtStart = 0, int? dragCount = null, float waitSeconds = 0f)
+    public LevelSolution(bool isSolvable, string reason, IReadOnlyList<SolverStep> steps, int exploredStates, int blockedAtStart = 0, IReadOnlyList<LevelDrag>? drags = null, float waitSeconds = 0f)
     {
         IsSolvable = isSolvable;
         BlockedAtStart = blockedAtStart;
@@ -11,7 +11,7 @@ public sealed class LevelSolution
         Steps = steps;
         ExploredStates = exploredStates;
         MoveCount = steps.Count(s => !s.IsExit);
-        DragCount = dragCount ?? steps.Count(s => s.IsExit);
+        Drags = drags ?? DragsOf(steps);
         WaitSeconds = waitSeconds;
     }
 
@@ -25,12 +25,11 @@ public sealed class LevelSolution
     /// <summary>Single-cell moves in the solution.</summary>
     public int MoveCount { get; }
 
-    /// <summary>
-    /// Times the player picks something up in the solution. The search for boards that never
-    /// change moves blocks a cell at a time in whatever order it finds, so there it is one pick per
-    /// exit; the search for boards with special pieces counts its drags.
-    /// </summary>
-    public int DragCount { get; }
+    /// <summary>The solution as the player plays it, one pick at a time; <see cref="LevelSolver.Replay"/> plays it back.</summary>
+    public IReadOnlyList<LevelDrag> Drags { get; }
+
+    /// <summary>Times the player picks something up in the solution.</summary>
+    public int DragCount => Drags.Count;
 
     /// <summary>Seconds spent waiting for locks and ropes to come free after their last key or knife left.</summary>
     public float WaitSeconds { get; }
@@ -48,4 +47,35 @@ public sealed class LevelSolution
     public int ExploredStates { get; }
 
     public IEnumerable<int> ExitOrder => Steps.Where(s => s.IsExit).Select(s => s.Block);
+
+    /// <summary>
+    /// Single-cell steps of lone blocks gathered into picks: each run of steps of one block is one
+    /// drag, ending where the block leaves or where the next step belongs to another block.
+    /// </summary>
+    private static List<LevelDrag> DragsOf(IReadOnlyList<SolverStep> steps)
+    {
+        var drags = new List<LevelDrag>();
+        var moves = new System.Text.StringBuilder();
+        int block = -1;
+        foreach (var step in steps)
+        {
+            if (step.Block != block && block >= 0 && moves.Length > 0)
+            {
+                drags.Add(new LevelDrag(block, moves.ToString()));
+                moves.Clear();
+            }
+            block = step.Block;
+            if (!step.IsExit)
+            {
+                moves.Append(LevelDrag.LetterOf(step.Move));
+                continue;
+            }
+            drags.Add(new LevelDrag(block, moves.ToString(), block, step.Door));
+            moves.Clear();
+            block = -1;
+        }
+        if (block >= 0 && moves.Length > 0)
+            drags.Add(new LevelDrag(block, moves.ToString()));
+        return drags;
+    }
 }

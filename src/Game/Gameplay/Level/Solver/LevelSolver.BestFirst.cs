@@ -183,17 +183,20 @@ public sealed partial class LevelSolver
             chain.Add(n);
         chain.Reverse();
         var steps = new List<SolverStep>();
+        var picks = new List<LevelDrag>();
         float wait = 0f;
         foreach (var n in chain)
         {
             var drag = n.Drag!;
-            foreach (var move in drags.PathOf(n.Parent!.State, drag.Head, drag.Target))
+            var path = drags.PathOf(n.Parent!.State, drag.Head, drag.Target);
+            foreach (var move in path)
                 steps.Add(new SolverStep(drag.Head, move, -1));
             if (drag.ExitBlock >= 0)
                 steps.Add(new SolverStep(drag.ExitBlock, Vec2i.Zero, drag.Door));
+            picks.Add(new LevelDrag(drag.Head, new string(path.Select(LevelDrag.LetterOf).ToArray()), drag.ExitBlock, drag.Door));
             wait += drag.WaitSeconds;
         }
-        return new LevelSolution(true, "every block that must leave can leave", steps, explored, blockedAtStart, chain.Count, wait);
+        return new LevelSolution(true, "every block that must leave can leave", steps, explored, blockedAtStart, picks, wait);
     }
 
     private sealed class Node

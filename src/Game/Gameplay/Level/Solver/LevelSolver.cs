@@ -60,6 +60,19 @@ public sealed partial class LevelSolver
         return SolveGreedy(board);
     }
 
+    /// <summary>
+    /// The timed search over drags for any board, also one that never changes: slower there than
+    /// <see cref="Solve"/>, but its solution is one of the fastest a player could play, pick by pick.
+    /// </summary>
+    public LevelSolution SolveByDrags(LevelData level)
+    {
+        if (!TryBuild(level, out var board, out string reason))
+            return new LevelSolution(false, reason, Array.Empty<SolverStep>(), 0);
+        if (board.Blocks.Length > MaxTimedBlocks)
+            return new LevelSolution(false, $"the level has {board.Blocks.Length} blocks; the timed search handles boards of at most {MaxTimedBlocks}", Array.Empty<SolverStep>(), 0);
+        return SolveBestFirst(board);
+    }
+
     /// <summary>How many blocks that must leave cannot reach a door on their own from the starting layout; −1 when the level cannot be built.</summary>
     public int CountBlockedAtStart(LevelData level)
     {

@@ -70,6 +70,84 @@ internal sealed class SolverDrags
         }
     }
 
+    /// <summary>
+    /// Plays one stored drag from <paramref name="s"/> a cell at a time, as the board would: the
+    /// picked block's unit must be free to move, every step must land on free cells it may stand
+    /// on (an arrow keeps to its axis), a block that comes to lie wholly in front of a door that
+    /// takes it leaves at once and ends the drag, and a drag that ends without an exit must let go
+    /// off every coloured wall. The drag must end the way it says: the same block through the same door.
+    /// </summary>
+    public bool TryPlay(SolverState s, LevelDrag drag, out SolverDrag? played, out string error)
+    {
+        played = null;
+        if (drag.Pick < 0 || drag.Pick >= s.Pos.Length || !s.IsAlive(drag.Pick))
+        {
+            error = $"block {drag.Pick} is not on the board";
+            return false;
+        }
+        var groups = _rules.Groups(s);
+        var unit = groups.Units.First(u => Array.IndexOf(u, drag.Pick) >= 0);
+        int head = unit[0];
+        if (_rules.IsFixed(s, head))
+        {
+            error = $"block {head} cannot be picked while it is {_rules.TypeOf(s, head)}";
+            return false;
+        }
+        var occ = Occupancy(s);
+        var closed = _rules.ClosedDoors(s);
+        var deltas = new Vec2i[unit.Length];
+        for (int i = 0; i < unit.Length; i++)
+        {
+            deltas[i] = _board.GridOf(s.Pos[unit[i]]) - _board.GridOf(s.Pos[head]);
+            _board.Mark(unit[i], s.Pos[unit[i]], occ, -1);
+        }
+        var accepts = Acceptance(s, unit, closed);
+        var dirs = unit.Length == 1 ? _board.Blocks[head].Dirs : LevelSolver.AllDirs;
+        int color = _rules.ColorOf(s, head);
+        bool passesWalls = _board.Blocks[head].MustLeave;
+        var g = _board.GridOf(s.Pos[head]);
+        var (exitBlock, door) = FirstExit(unit, deltas, g, groups, occ, accepts);
+        for (int k = 0; k < drag.Moves.Length; k++)
+        {
+            if (exitBlock >= 0)
+            {
+                error = $"block {exitBlock} leaves through door {door} after {k} of the drag's {drag.Moves.Length} moves";
+                return false;
+            }
+            if (LevelDrag.StepOf(drag.Moves[k]) is not { } step || Array.IndexOf(dirs, step) < 0)
+            {
+                error = $"move {k + 1} ('{drag.Moves[k]}') is not a way block {head} may slide";
+                return false;
+            }
+            if (!UnitFits(unit, deltas, g + step, occ, color, passesWalls))
+            {
+                error = $"move {k + 1} ('{drag.Moves[k]}') runs block {head} into something that stops it";
+                return false;
+            }
+            g += step;
+            (exitBlock, door) = FirstExit(unit, deltas, g, groups, occ, accepts);
+        }
+        if (exitBlock != drag.Leaves || door != drag.Door)
+        {
+            error = exitBlock >= 0
+                ? $"block {exitBlock} leaves through door {door}, not as the drag says"
+                : $"no block leaves at the end, though the drag says block {drag.Leaves} leaves through door {drag.Door}";
+            return false;
+        }
+        if (exitBlock < 0 && !CanLetGo(unit, deltas, g))
+        {
+            error = $"block {head} would be let go on a coloured wall";
+            return false;
+        }
+        int at = _board.IndexOf(g);
+        float wait = 0f;
+        var next = exitBlock >= 0 ? _rules.AfterExit(s, exitBlock, door, out wait) : s.Copy();
+        MoveUnit(s, next, unit, at, exitBlock);
+        played = new SolverDrag(head, at, drag.Moves.Length, exitBlock, door, next, DragSeconds + CellSeconds * drag.Moves.Length + wait, wait);
+        error = "";
+        return true;
+    }
+
     /// <summary>The single-cell steps of the drag that takes <paramref name="head"/> from state <paramref name="s"/> to <paramref name="target"/>.</summary>
     public List<Vec2i> PathOf(SolverState s, int head, int target)
     {
