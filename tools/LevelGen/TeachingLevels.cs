@@ -26,10 +26,11 @@ internal static class TeachingLevels
     {
         new()
         {
-            // Each arrow keeps to its own line: green clears red's row by sliding down, yellow clears
-            // blue's column, and the orange domino lying on its side slides along its length last.
+            // Each arrow keeps to its own line: red cannot take the red door two cells above it, so
+            // green clears red's row by sliding down, yellow clears blue's column, and the orange
+            // domino lying on its side slides along its length once blue is out of its way.
             Id = 12, Width = 5, Height = 5, Teaches = "arrow blocks",
-            Doors = new[] { (4, 2, Right, 1, R), (2, 4, Top, 1, B), (0, 4, Left, 1, Y), (3, 0, Bottom, 1, G), (4, 0, Right, 1, O) },
+            Doors = new[] { (4, 2, Right, 1, R), (2, 4, Top, 1, B), (0, 4, Left, 1, Y), (3, 0, Bottom, 1, G), (4, 0, Right, 1, O), (0, 4, Top, 1, R) },
             Placed = new[] { ("1x1", 0, 2, 0, R), ("1x2", 2, 0, 0, B), ("1x1", 2, 3, 0, Y), ("1x1", 3, 2, 0, G), ("1x2", 0, 0, 90, O) },
             BlockTypes = { [0] = Arrow(Horizontal), [1] = Arrow(Vertical), [3] = Arrow(Vertical), [4] = Arrow(Vertical) },
         },
@@ -65,11 +66,11 @@ internal static class TeachingLevels
         },
         new()
         {
-            // The frozen red domino stands on its own door and thaws after two removals: blue and
-            // yellow have to find their way around it first.
+            // The frozen red square stands on its own door, in yellow's way, and thaws only after two
+            // removals: blue goes first and yellow the long way round.
             Id = 16, Width = 4, Height = 5, Teaches = "ice blocks",
-            Doors = new[] { (1, 0, Bottom, 1, R), (0, 4, Top, 2, B), (3, 2, Right, 1, Y) },
-            Placed = new[] { ("1x2", 1, 0, 0, R), ("2x2", 2, 0, 0, B), ("1x1", 0, 0, 0, Y) },
+            Doors = new[] { (1, 0, Bottom, 1, R), (0, 4, Top, 2, B), (3, 0, Right, 1, Y) },
+            Placed = new[] { ("1x1", 1, 0, 0, R), ("1x2", 0, 1, 90, B), ("1x1", 0, 0, 0, Y) },
             BlockTypes = { [0] = Ice(2) },
         },
         new()
@@ -82,12 +83,12 @@ internal static class TeachingLevels
         },
         new()
         {
-            // The red lock sits on its door and opens once both keys are out; the blue key is boxed in
-            // under yellow, the green key is free.
+            // The red lock sits on its door, across the blue key's way to the right, and opens only
+            // once both keys are out: blue has to go round it over the top.
             Id = 18, Width = 5, Height = 5, Teaches = "keys and locks",
-            Doors = new[] { (1, 0, Bottom, 2, R), (4, 4, Top, 1, B), (3, 4, Top, 1, Y), (0, 4, Top, 1, G) },
-            Placed = new[] { ("1x1", 4, 0, 0, B), ("2x2", 1, 0, 0, R), ("1x3", 4, 1, 0, Y), ("1x1", 0, 2, 0, G) },
-            BlockTypes = { [0] = Key, [1] = Lock(0, 3), [3] = Key },
+            Doors = new[] { (2, 0, Bottom, 1, R), (4, 0, Right, 1, B), (0, 4, Top, 1, G) },
+            Placed = new[] { ("1x2", 2, 0, 0, R), ("1x1", 0, 0, 0, B), ("1x1", 0, 2, 0, G) },
+            BlockTypes = { [0] = Lock(1, 2), [1] = Key, [2] = Key },
         },
         new()
         {
@@ -119,11 +120,12 @@ internal static class TeachingLevels
         },
         new()
         {
-            // The red rope lies on its door and is cut free by its three knives, one segment each.
+            // The red rope stands on its door like a post in the blue knife's row and is cut free by
+            // its three knives, one segment each: blue has to go round it.
             Id = 22, Width = 5, Height = 5, Teaches = "knives and ropes",
-            Doors = new[] { (1, 0, Bottom, 3, R), (2, 4, Top, 1, B), (4, 3, Right, 2, Y), (0, 2, Left, 1, G) },
-            Placed = new[] { ("1x3", 1, 0, 90, R), ("1x1", 0, 4, 0, B), ("1x2", 3, 1, 0, Y), ("1x1", 2, 2, 0, G) },
-            BlockTypes = { [0] = Rope(1, 2, 3), [1] = Knife(B), [2] = Knife(Y), [3] = Knife(G) },
+            Doors = new[] { (2, 0, Bottom, 1, R), (4, 1, Right, 1, B), (4, 4, Top, 1, G), (0, 4, Left, 1, Y) },
+            Placed = new[] { ("1x3", 2, 0, 0, R), ("1x1", 0, 1, 0, B), ("1x1", 4, 3, 0, G), ("1x1", 3, 4, 0, Y) },
+            BlockTypes = { [0] = Rope(1, 2, 3), [1] = Knife(B), [2] = Knife(G), [3] = Knife(Y) },
         },
         new()
         {
@@ -160,11 +162,12 @@ internal static class TeachingLevels
         },
         new()
         {
-            // The red door is under ice until two blocks have left through the other doors.
+            // The red door is under ice until two blocks have left through the other doors, and the
+            // red square waiting on it stands in blue's way: blue goes round.
             Id = 27, Width = 4, Height = 5, Teaches = "ice doors",
-            Doors = new[] { (1, 0, Bottom, 2, R), (0, 4, Top, 1, B), (3, 3, Right, 2, Y) },
+            Doors = new[] { (1, 0, Bottom, 2, R), (3, 0, Right, 1, B), (0, 4, Top, 1, Y) },
             DoorTypes = { [0] = IceDoor(2) },
-            Placed = new[] { ("2x2", 1, 0, 0, R), ("1x1", 0, 0, 0, B), ("1x2", 3, 0, 0, Y) },
+            Placed = new[] { ("2x2", 1, 0, 0, R), ("1x1", 0, 0, 0, B), ("1x1", 0, 3, 0, Y) },
         },
         new()
         {

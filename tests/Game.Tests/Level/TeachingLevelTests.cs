@@ -40,6 +40,32 @@ public sealed class TeachingLevelTests
         Assert.True(level.MapSize.X * level.MapSize.Y <= 25, $"{piece} is introduced on a {level.MapSize.X} × {level.MapSize.Y} board");
     }
 
+    [Theory]
+    [MemberData(nameof(Pieces))]
+    public void Piece_IsThePointOfItsFirstLevel_TheSameBoardWithoutItPlaysOtherwise(string piece)
+    {
+        int first = FirstLevelWith(piece);
+        var solver = new LevelSolver(GameTemplates.Default);
+        var real = solver.SolveByDrags(_levels[first]);
+        var without = Load(first);
+        Plain(without, piece);
+
+        var plain = solver.SolveByDrags(without);
+
+        Assert.True(real.IsSolvable, real.Reason);
+        if (piece == "bomb")
+        {
+            // Without its countdown the fastest way out still takes longer than the bomb lasts, so
+            // the bomb decides the order: it cannot be left for last.
+            int seconds = _levels[first].BlockDatas.Single(b => b.Type == BlockType.Boom).BoomCount;
+            Assert.True(plain.IsSolvable && plain.EstimatedSeconds > seconds, $"the board without the bomb takes {plain.EstimatedSeconds} s, its bomb lasts {seconds} s");
+            return;
+        }
+        // The fastest way out of the board without the piece fails on the real board.
+        var replay = plain.IsSolvable ? solver.Replay(_levels[first], plain.Drags) : null;
+        Assert.True(replay is null || !replay.Wins, $"level {first + 1} is won without minding its {piece}: {string.Join("; ", plain.Drags)}");
+    }
+
     [Fact]
     public void PiecesThatWorkInPairs_AreIntroducedTogether()
     {
@@ -66,6 +92,46 @@ public sealed class TeachingLevelTests
 
         Assert.NotEmpty(mixes);
         Assert.Contains(mixes, l => l.MapSize.X * l.MapSize.Y > intro.MapSize.X * intro.MapSize.Y && l.BlockDatas.Count > intro.BlockDatas.Count);
+    }
+
+    private static LevelData Load(int index)
+    {
+        LevelIndexFile.TryRead(TestLevels.ShippedLevels, out var list, out _);
+        Assert.True(LevelLoader.TryLoad(Path.Combine(TestLevels.ShippedLevels, list.Levels[index]), out var level, out string error), error);
+        return level!;
+    }
+
+    /// <summary>Turns every block, door or wall of the piece into its plain kind; coloured walls go altogether.</summary>
+    private static void Plain(LevelData level, string piece)
+    {
+        var blockTypes = piece switch
+        {
+            "arrow" => new[] { BlockType.Arrow },
+            "star" => new[] { BlockType.Star },
+            "layer" => new[] { BlockType.Layer },
+            "ice block" => new[] { BlockType.Ice },
+            "key and lock" => new[] { BlockType.Key, BlockType.Lock },
+            "group" => new[] { BlockType.Combined },
+            "bomb" => new[] { BlockType.Boom },
+            "knife and rope" => new[] { BlockType.Knife, BlockType.Rope },
+            "never leaves" => new[] { BlockType.Not_Trigger },
+            _ => Array.Empty<BlockType>(),
+        };
+        var doorTypes = piece switch
+        {
+            "star" => new[] { DoorType.Star },
+            "switch door" => new[] { DoorType.Switch },
+            "ice door" => new[] { DoorType.Ice },
+            "moving lock" => new[] { DoorType.Move },
+            "many-colour door" => new[] { DoorType.Many_Color },
+            _ => Array.Empty<DoorType>(),
+        };
+        foreach (var b in level.BlockDatas.Where(b => blockTypes.Contains(b.Type)))
+            b.Type = BlockType.Normal;
+        foreach (var d in level.DoorDatas.Where(d => doorTypes.Contains(d.Type)))
+            d.Type = DoorType.Normal;
+        if (piece == "coloured wall")
+            level.WallDatas.RemoveAll(w => w.Id == GameTemplates.ColoredWallId);
     }
 
     private static int FirstLevelWith(string piece)
