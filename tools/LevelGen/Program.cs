@@ -7,8 +7,9 @@ using Game.Gameplay;
 namespace LevelGen;
 
 /// <summary>
-/// Writes the starter levels, the teaching levels that follow them, the level list and the game
-/// settings resource into a content folder, proving each level solvable within its time on the way.
+/// Writes the starter levels, the teaching levels that follow them, the level list, the game
+/// settings resource and each level's solution into a content folder; each level is checked by the
+/// level validator and its solution played back within the level's time on the way.
 /// Usage: LevelGen [-v] [CONTENT_DIR] (-v draws each board; default folder: content/ of the
 /// repository), or LevelGen --show N to make level N alone and print its board and solution;
 /// --trace prints why each random layout was turned down.
@@ -31,6 +32,7 @@ internal static class Program
         var index = new LevelIndexFile();
         var solutions = new LevelSolutionFile();
         var solver = new LevelSolver(GameTemplates.Default, maxStates: 200_000);
+        var validator = new LevelValidator(GameSettingDefaults.ColorCount, GameTemplates.Default);
         bool verbose = args.Contains("-v");
         Console.WriteLine("level  size   blocks doors blocked drags moves  est.  time  teaches");
         foreach (var plan in StarterLevels.All.Concat(TeachingLevels.All))
@@ -39,6 +41,8 @@ internal static class Program
             solution = FewestPicks(solver, level, solution);
             level.Time = TimeLimit(solution);
             string file = $"level_{level.ID + 1:000}.json";
+            if (validator.Validate(level, file) is { Count: > 0 } problems)
+                throw new InvalidOperationException($"Level {level.ID + 1} is not valid:\n{string.Join("\n", problems)}");
             var replay = solver.Replay(level, solution.Drags);
             if (!replay.Wins || replay.Seconds > level.Time)
                 throw new InvalidOperationException($"Level {level.ID + 1}: the solution found does not play back within {level.Time} s: {replay.Reason} ({replay.Seconds} s)");
@@ -59,9 +63,8 @@ internal static class Program
     }
 
     /// <summary>
-    /// Fair but not lavish: ten seconds to read the board, five seconds per pick in the solver's
-    /// solution (one per exit for the starter levels, whose search moves blocks in no player's
-    /// order), half a second per cell of travel, and the waits for locks and ropes to open,
+    /// Fair but not lavish: ten seconds to read the board, five seconds per pick of the stored
+    /// solution, half a second per cell of travel, and the waits for locks and ropes to open,
     /// rounded up to 5 s. That is well over the slow player's time the solver checks bombs against
     /// (3 s a pick, 0.5 s a cell).
     /// </summary>
