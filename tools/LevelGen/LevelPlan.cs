@@ -3,7 +3,11 @@ using Game.Gameplay;
 
 namespace LevelGen;
 
-/// <summary>One starter level: its grid, holes and doors, and its blocks, either placed by hand or placed at random from a seed.</summary>
+/// <summary>
+/// One generated level: its grid, holes, walls and doors, and its blocks, placed by hand, placed at
+/// random from a seed, or both (the hand-placed ones first). Special types are set on doors and
+/// blocks by their position in the lists.
+/// </summary>
 internal sealed class LevelPlan
 {
     public int Id;
@@ -11,16 +15,36 @@ internal sealed class LevelPlan
     public (int X, int Y)[] Holes = Array.Empty<(int, int)>();
     public (int X, int Y, Vec2i Side, int Width, int Color)[] Doors = Array.Empty<(int, int, Vec2i, int, int)>();
 
+    /// <summary>Walls placed by hand on a cell: a coloured wall of <c>Color</c>, or a plain wall when it is −1.</summary>
+    public (int X, int Y, int Color)[] Walls = Array.Empty<(int, int, int)>();
+
     /// <summary>Blocks placed by hand: template, lower-left cell of the turned shape, rotation, colour.</summary>
     public (string Template, int X, int Y, int Rotation, int Color)[] Placed = Array.Empty<(string, int, int, int, int)>();
 
-    /// <summary>Blocks to place at random: template and colour.</summary>
+    /// <summary>Blocks to place at random after the hand-placed ones: template and colour.</summary>
     public (string Template, int Color)[] Random = Array.Empty<(string, int)>();
+
+    /// <summary>Type settings of doors, by position in <see cref="Doors"/>.</summary>
+    public Dictionary<int, Action<DoorData>> DoorTypes = new();
+
+    /// <summary>Type settings of blocks, by position in the block list (hand-placed first).</summary>
+    public Dictionary<int, Action<BlockData>> BlockTypes = new();
+
+    /// <summary>What the level is there for, for the level list in the guide.</summary>
+    public string Teaches = "";
+
+    public bool IsHard;
 
     /// <summary>How many blocks must be unable to reach a door on their own at the start.</summary>
     public int MinBlocked;
 
     public int FirstSeed;
+
+    /// <summary>A further test a random layout must pass, such as the bomb being the block that has to hurry.</summary>
+    public Func<LevelData, LevelSolution, bool>? Accept;
+
+    /// <summary>Prints why each random layout was turned down.</summary>
+    public static bool Trace;
 
     public (LevelData Level, LevelSolution Solution) Make(LevelSolver solver)
     {
@@ -30,6 +54,8 @@ internal sealed class LevelPlan
             var solution = solver.Solve(level);
             if (!solution.IsSolvable)
                 throw new InvalidOperationException($"Level {Id + 1} is not solvable: {solution.Reason}");
+            if (Accept is not null && !Accept(level, solution))
+                throw new InvalidOperationException($"Level {Id + 1} does not pass its own test.");
             return (level, solution);
         }
         for (int seed = FirstSeed; seed < FirstSeed + 20000; seed++)
@@ -38,10 +64,18 @@ internal sealed class LevelPlan
             if (placement is null)
                 continue;
             var level = Build(placement);
-            if (solver.CountBlockedAtStart(level) < MinBlocked)
+            int blocked = solver.CountBlockedAtStart(level);
+            if (blocked < MinBlocked)
+            {
+                if (Trace)
+                    Console.Error.WriteLine($"level {Id + 1} seed {seed}: {blocked} blocked at start");
                 continue;
+            }
+            var watch = System.Diagnostics.Stopwatch.StartNew();
             var solution = solver.Solve(level);
-            if (solution.IsSolvable && solution.BlockedAtStart >= MinBlocked && !StartsAtDoor(solution))
+            if (Trace)
+                Console.Error.WriteLine($"level {Id + 1} seed {seed}: {solution.Reason}, {solution.ExploredStates} states, {watch.ElapsedMilliseconds} ms");
+            if (solution.IsSolvable && solution.BlockedAtStart >= MinBlocked && !StartsAtDoor(solution) && (Accept is null || Accept(level, solution)))
             {
                 Console.Error.WriteLine($"level {Id + 1}: seed {seed} after {seed - FirstSeed + 1} tries");
                 return (level, solution);
@@ -55,13 +89,30 @@ internal sealed class LevelPlan
 
     private LevelData Build((string Template, int X, int Y, int Rotation, int Color)[] blocks)
     {
-        var b = new LevelBuilder(Id, Width, Height);
+        var b = new LevelBuilder(Id, Width, Height) { IsHard = IsHard };
         foreach (var (x, y) in Holes)
             b.Hole(x, y);
-        foreach (var d in Doors)
+        foreach (var (x, y, color) in Walls)
+        {
+            if (color < 0)
+                b.Wall(x, y);
+            else
+                b.Wall(x, y, GameTemplates.ColoredWallId, color);
+        }
+        for (int i = 0; i < Doors.Length; i++)
+        {
+            var d = Doors[i];
             b.Door(d.X, d.Y, d.Side, d.Width, d.Color);
-        foreach (var p in blocks)
+            if (DoorTypes.TryGetValue(i, out var change))
+                b.WithDoor(change);
+        }
+        for (int i = 0; i < blocks.Length; i++)
+        {
+            var p = blocks[i];
             b.Block(p.Template, p.X, p.Y, p.Rotation, p.Color);
+            if (BlockTypes.TryGetValue(i, out var change))
+                b.With(change);
+        }
         return b.Build();
     }
 
@@ -70,7 +121,15 @@ internal sealed class LevelPlan
         var taken = new HashSet<Vec2i>();
         foreach (var (x, y) in Holes)
             taken.Add(new Vec2i(x, y));
+        foreach (var (x, y, _) in Walls)
+            taken.Add(new Vec2i(x, y));
         var result = new List<(string, int, int, int, int)>();
+        foreach (var p in Placed)
+        {
+            foreach (var c in Turned(GameTemplates.Default.FindBlock(p.Template)!, p.Rotation))
+                taken.Add(new Vec2i(p.X, p.Y) + c);
+            result.Add(p);
+        }
         foreach (var (name, color) in Random)
         {
             var template = GameTemplates.Default.FindBlock(name)!;

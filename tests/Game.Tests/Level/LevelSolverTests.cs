@@ -74,16 +74,4 @@ public sealed class LevelSolverTests
         Assert.Equal(2, solution.BlockedAtStart);
         Assert.Equal(new[] { 2, 1, 0 }, solution.ExitOrder);
     }
-
-    [Fact]
-    public void SpecialBlocks_AreReportedAsUnsupported()
-    {
-        var level = new LevelBuilder(0, 4, 4).Door(1, 0, Vec2i.Down, 1, 0).Block("1x1", 1, 2, 0, 0).Build();
-        level.BlockDatas[0].Type = BlockType.Ice;
-
-        var solution = LevelSolver.SolveWithGameTemplates(level);
-
-        Assert.False(solution.IsSolvable);
-        Assert.Contains("Ice", solution.Reason);
-    }
 }

@@ -14,6 +14,8 @@ public sealed class LevelBuilder
     private readonly HashSet<Vec2i> _holes = new();
     private readonly List<(Vec2i First, Vec2i Side, int Width, int Color)> _doors = new();
     private readonly List<(BlockTemplate Template, Vec2i Anchor, int Rotation, int Color)> _blocks = new();
+    private readonly List<Action<DoorData>?> _doorChanges = new();
+    private readonly List<Action<BlockData>?> _blockChanges = new();
     private readonly List<(int Id, Vec2i Cell, int Color)> _freeWalls = new();
     private readonly GameTemplates _templates;
 
@@ -43,6 +45,16 @@ public sealed class LevelBuilder
     public LevelBuilder Door(int x, int y, Vec2i side, int width, int color)
     {
         _doors.Add((new Vec2i(x, y), side, width, color));
+        _doorChanges.Add(null);
+        return this;
+    }
+
+    /// <summary>Sets the type and type values of the door added last, such as <c>d => d.Type = DoorType.Star</c>.</summary>
+    public LevelBuilder WithDoor(Action<DoorData> change)
+    {
+        if (_doors.Count == 0)
+            throw new InvalidOperationException("Add a door before changing it.");
+        _doorChanges[^1] += change;
         return this;
     }
 
@@ -51,6 +63,19 @@ public sealed class LevelBuilder
     {
         var t = _templates.FindBlock(template) ?? throw new ArgumentException($"No block template '{template}'.", nameof(template));
         _blocks.Add((t, new Vec2i(x, y), rotation, color));
+        _blockChanges.Add(null);
+        return this;
+    }
+
+    /// <summary>
+    /// Sets the type and type values of the block added last, such as
+    /// <c>b => { b.Type = BlockType.Lock; b.LockKeys.Add(0); }</c>; links name blocks by the order they were added in.
+    /// </summary>
+    public LevelBuilder With(Action<BlockData> change)
+    {
+        if (_blocks.Count == 0)
+            throw new InvalidOperationException("Add a block before changing it.");
+        _blockChanges[^1] += change;
         return this;
     }
 
@@ -98,16 +123,22 @@ public sealed class LevelBuilder
         foreach (var (id, cell, color) in _freeWalls)
             level.WallDatas.Add(new WallData { Index = level.WallDatas.Count, Id = id, Position = LevelGeometry.CentreOf(cell, cellSize), Size = Vec3.One, MainColorId = color });
         level.WallDatas.AddRange(AutoWallPlanner.Plan(level, level.WallDatas.Count));
-        foreach (var (template, anchor, rotation, color) in _blocks)
-            level.BlockDatas.Add(MakeBlock(level.BlockDatas.Count, template, anchor, rotation, color));
+        for (int i = 0; i < _blocks.Count; i++)
+        {
+            var (template, anchor, rotation, color) = _blocks[i];
+            var block = MakeBlock(i, template, anchor, rotation, color);
+            _blockChanges[i]?.Invoke(block);
+            level.BlockDatas.Add(block);
+        }
         return level;
     }
 
     private void AddDoors(LevelData level, Dictionary<Vec2i, int> cellAt)
     {
         var cellSize = GameTemplates.CellSize;
-        foreach (var (first, side, width, color) in _doors)
+        for (int n = 0; n < _doors.Count; n++)
         {
+            var (first, side, width, color) = _doors[n];
             var template = _templates.FindDoorOfWidth(width) ?? throw new ArgumentException($"No door template of width {width}.");
             var along = side.X == 0 ? Vec2i.Right : Vec2i.Up;
             var last = first + along * (width - 1);
@@ -127,6 +158,7 @@ public sealed class LevelBuilder
                 door.ListCells.Add(cell);
                 level.CellDatas[cell].ListDoors.Add(door.Index);
             }
+            _doorChanges[n]?.Invoke(door);
             level.DoorDatas.Add(door);
         }
     }

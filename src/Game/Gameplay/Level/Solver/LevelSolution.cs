@@ -3,25 +3,16 @@ namespace Game.Gameplay;
 /// <summary>What the solver found for a level: whether every block that must leave can leave, and one order of moves that does it.</summary>
 public sealed class LevelSolution
 {
-    public LevelSolution(bool isSolvable, string reason, IReadOnlyList<SolverStep> steps, int exploredStates, int blockedAtStart = 0)
+    public LevelSolution(bool isSolvable, string reason, IReadOnlyList<SolverStep> steps, int exploredStates, int blockedAtStart = 0, IReadOnlyList<LevelDrag>? drags = null, float waitSeconds = 0f)
     {
         IsSolvable = isSolvable;
         BlockedAtStart = blockedAtStart;
         Reason = reason;
         Steps = steps;
         ExploredStates = exploredStates;
-        int moves = 0, drags = 0, last = -1;
-        foreach (var s in steps)
-        {
-            if (!s.IsExit)
-                moves++;
-            // A drag is one uninterrupted run of one block: it starts whenever another block is taken up.
-            if (s.Block != last)
-                drags++;
-            last = s.IsExit ? -1 : s.Block;
-        }
-        MoveCount = moves;
-        DragCount = drags;
+        MoveCount = steps.Count(s => !s.IsExit);
+        Drags = drags ?? DragsOf(steps);
+        WaitSeconds = waitSeconds;
     }
 
     public bool IsSolvable { get; }
@@ -34,8 +25,20 @@ public sealed class LevelSolution
     /// <summary>Single-cell moves in the solution.</summary>
     public int MoveCount { get; }
 
-    /// <summary>Times a block is picked up in the solution (a run of moves of one block, ending in its exit or when another block is taken).</summary>
-    public int DragCount { get; }
+    /// <summary>The solution as the player plays it, one pick at a time; <see cref="LevelSolver.Replay"/> plays it back.</summary>
+    public IReadOnlyList<LevelDrag> Drags { get; }
+
+    /// <summary>Times the player picks something up in the solution.</summary>
+    public int DragCount => Drags.Count;
+
+    /// <summary>Seconds spent waiting for locks and ropes to come free after their last key or knife left.</summary>
+    public float WaitSeconds { get; }
+
+    /// <summary>
+    /// A slow player's time for the solution: <see cref="LevelSolver.DragSeconds"/> a pick,
+    /// <see cref="LevelSolver.CellSeconds"/> a cell, and the waits. Bombs are checked against it.
+    /// </summary>
+    public float EstimatedSeconds => LevelSolver.DragSeconds * DragCount + LevelSolver.CellSeconds * MoveCount + WaitSeconds;
 
     /// <summary>Blocks that must leave but cannot reach a door on their own from the starting layout: a measure of how much the order matters.</summary>
     public int BlockedAtStart { get; }
@@ -44,4 +47,35 @@ public sealed class LevelSolution
     public int ExploredStates { get; }
 
     public IEnumerable<int> ExitOrder => Steps.Where(s => s.IsExit).Select(s => s.Block);
+
+    /// <summary>
+    /// Single-cell steps of lone blocks gathered into picks: each run of steps of one block is one
+    /// drag, ending where the block leaves or where the next step belongs to another block.
+    /// </summary>
+    private static List<LevelDrag> DragsOf(IReadOnlyList<SolverStep> steps)
+    {
+        var drags = new List<LevelDrag>();
+        var moves = new System.Text.StringBuilder();
+        int block = -1;
+        foreach (var step in steps)
+        {
+            if (step.Block != block && block >= 0 && moves.Length > 0)
+            {
+                drags.Add(new LevelDrag(block, moves.ToString()));
+                moves.Clear();
+            }
+            block = step.Block;
+            if (!step.IsExit)
+            {
+                moves.Append(LevelDrag.LetterOf(step.Move));
+                continue;
+            }
+            drags.Add(new LevelDrag(block, moves.ToString(), block, step.Door));
+            moves.Clear();
+            block = -1;
+        }
+        if (block >= 0 && moves.Length > 0)
+            drags.Add(new LevelDrag(block, moves.ToString()));
+        return drags;
+    }
 }

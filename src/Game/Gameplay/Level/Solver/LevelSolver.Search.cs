@@ -66,12 +66,12 @@ public sealed partial class LevelSolver
                 int at = queue.Dequeue();
                 explored++;
                 board.Mark(b, at, occ, b);
-                int door = board.ExitDoor(b, occ);
+                int door = board.ExitDoor(b, at, occ);
                 board.Mark(b, at, occ, -1);
                 if (door >= 0)
                     return PathTo(board, b, parent, at, door);
                 var g = board.GridOf(at);
-                foreach (var d in _dirs)
+                foreach (var d in board.Blocks[b].Dirs)
                 {
                     var next = g + d;
                     if (!board.Fits(b, next, occ))
@@ -123,7 +123,7 @@ public sealed partial class LevelSolver
             {
                 if (!alive[b] || !board.Blocks[b].MustLeave)
                     continue;
-                int door = board.ExitDoor(b, occ);
+                int door = board.ExitDoor(b, state[b], occ);
                 if (door >= 0)
                 {
                     reason = "";
@@ -140,7 +140,7 @@ public sealed partial class LevelSolver
                 if (!alive[b])
                     continue;
                 var g = board.GridOf(state[b]);
-                foreach (var d in _dirs)
+                foreach (var d in board.Blocks[b].Dirs)
                 {
                     if (!board.Fits(b, g + d, occ))
                         continue;

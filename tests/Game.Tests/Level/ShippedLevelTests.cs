@@ -3,18 +3,17 @@ using Game.Gameplay;
 
 namespace Game.Tests.Level;
 
-public sealed class StarterLevelTests
+public sealed class ShippedLevelTests
 {
     private static readonly LevelDatabase _shipped = LevelLoader.LoadDatabase(TestLevels.ShippedLevels);
 
-    public static TheoryData<string> LevelFiles()
+    private static IReadOnlyList<string> Files()
     {
-        LevelIndexFile.TryRead(TestLevels.ShippedLevels, out var index, out _);
-        var data = new TheoryData<string>();
-        foreach (var file in index.Levels)
-            data.Add(file);
-        return data;
+        Assert.True(LevelIndexFile.TryRead(TestLevels.ShippedLevels, out var index, out var problems), string.Join("\n", problems));
+        return index.Levels;
     }
+
+    public static TheoryData<string> LevelFiles() => new(Files());
 
     private static LevelData Load(string file)
     {
@@ -22,22 +21,42 @@ public sealed class StarterLevelTests
         return level!;
     }
 
-    [Theory]
-    [MemberData(nameof(LevelFiles))]
-    public void StarterLevel_IsSolvable_WithinItsTime(string file)
+    /// <summary>The first twelve levels use plain pieces only.</summary>
+    public static TheoryData<string> StarterFiles() => new(Files().Take(12));
+
+    private static LevelSolutionFile Solutions()
     {
-        var level = Load(file);
-
-        var solution = LevelSolver.SolveWithGameTemplates(level);
-
-        Assert.True(solution.IsSolvable, $"{file} is not solvable: {solution.Reason}");
-        Assert.Equal(level.BlockDatas.Count, solution.ExitOrder.Count());
-        // Fair: at least three seconds per block and a second per two cells the solution moves.
-        Assert.True(level.Time >= 3 * level.BlockDatas.Count + solution.MoveCount / 2, $"{file}: {level.Time} s for {level.BlockDatas.Count} blocks and {solution.MoveCount} moves");
+        Assert.True(LevelSolutionFile.TryRead(LevelSolutionFile.PathIn(TestLevels.ContentFolder), out var file, out string error), error);
+        return file;
     }
 
     [Theory]
     [MemberData(nameof(LevelFiles))]
+    public void ShippedLevel_StoredSolution_WinsWithinItsTime(string file)
+    {
+        var level = Load(file);
+        var drags = Solutions().For(file);
+        Assert.NotNull(drags);
+
+        // Played back drag by drag at a slow player's pace: 3 s a pick, half a second a cell, plus
+        // the waits for locks and ropes; bombs are checked against the same clock.
+        var replay = new LevelSolver(GameTemplates.Default).Replay(level, drags!);
+
+        Assert.True(replay.Wins, $"{file}: {replay.Reason}");
+        // Every block that must leave leaves once, a layered block twice (its inner block after it).
+        int exits = level.BlockDatas.Count(b => b.Type != BlockType.Not_Trigger) + level.BlockDatas.Count(b => b.Type == BlockType.Layer);
+        Assert.Equal(exits, drags!.Count(d => d.Leaves >= 0));
+        Assert.True(level.Time >= replay.Seconds, $"{file}: {level.Time} s for a solution a slow player needs {replay.Seconds} s for");
+    }
+
+    [Fact]
+    public void StoredSolutions_AreThoseOfTheShippedLevels_InTheirOrder()
+    {
+        Assert.Equal(Files(), Solutions().Levels.Select(l => l.File));
+    }
+
+    [Theory]
+    [MemberData(nameof(StarterFiles))]
     public void StarterLevel_UsesNormalPiecesOnly_OnABoardFrom4x4To8x10(string file)
     {
         var level = Load(file);
@@ -51,11 +70,12 @@ public sealed class StarterLevelTests
 
     [Theory]
     [MemberData(nameof(LevelFiles))]
-    public void StarterLevel_IsWalledAsTheEditorWouldWallIt(string file)
+    public void ShippedLevel_IsWalledAsTheEditorWouldWallIt(string file)
     {
         var level = Load(file);
 
-        var expected = AutoWallPlanner.Plan(level).Select(Describe);
+        // Walls placed by hand come first; the automatic pieces are numbered after them.
+        var expected = AutoWallPlanner.Plan(level, level.WallDatas.Count(w => w.Id >= GameTemplates.FirstFreeWallId)).Select(Describe);
         var actual = level.WallDatas.Where(w => w.Id <= 4).Select(Describe);
 
         Assert.Equal(expected, actual);
@@ -63,7 +83,7 @@ public sealed class StarterLevelTests
 
     [Theory]
     [MemberData(nameof(LevelFiles))]
-    public void StarterLevel_CameraFramesTheBoard_OnThePhoneShapedWindow(string file)
+    public void ShippedLevel_CameraFramesTheBoard_OnThePhoneShapedWindow(string file)
     {
         var level = Load(file);
         const float aspect = 540f / 960f;
@@ -85,9 +105,9 @@ public sealed class StarterLevelTests
     [Fact]
     public void StarterLevels_CoverHolesShapesAndEveryDoorWidth()
     {
-        var levels = _shipped.Levels.Select(l => l!).ToList();
+        var levels = _shipped.Levels.Take(12).Select(l => l!).ToList();
 
-        Assert.True(levels.Count >= 10);
+        Assert.Equal(12, levels.Count);
         Assert.True(levels.Count(l => l.CellDatas.Count < l.MapSize.X * l.MapSize.Y) >= 3, "fewer than three boards have holes");
         Assert.True(levels.SelectMany(l => l.BlockDatas).Select(b => b.Id).Distinct().Count() >= 8, "fewer than eight block shapes");
         var widths = levels.SelectMany(l => l.DoorDatas).Select(d => GameTemplates.Default.GetDoor(d.Id)!.Width).ToHashSet();
