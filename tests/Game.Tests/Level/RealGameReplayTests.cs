@@ -12,8 +12,21 @@ namespace Game.Tests.Level;
 /// </summary>
 public sealed class RealGameReplayTests
 {
-    /// <summary>A quick but fair finger: a quarter of a second a cell, enough for the held block to catch up.</summary>
-    private const int FramesPerCell = 15;
+    /// <summary>
+    /// How the player plays: a quick but fair finger, a quarter of a second a cell (enough for the
+    /// held block to catch up) and the next pick as soon as the game allows; or the slow player the
+    /// level's time and bombs are measured for, resting <see cref="LevelSolver.DragSeconds"/> between
+    /// picks and taking <see cref="LevelSolver.CellSeconds"/> a cell.
+    /// </summary>
+    public enum Pace
+    {
+        Quick,
+        Slow,
+    }
+
+    private static int FramesPerCell(Pace pace) => pace == Pace.Quick ? 15 : (int)MathF.Round(LevelSolver.CellSeconds * 60f);
+
+    private static float RestBetweenPicks(Pace pace) => pace == Pace.Quick ? 0f : LevelSolver.DragSeconds;
 
     /// <summary>Longest the game may take to let a lock, rope or ice block be picked, from the last drag's end.</summary>
     private const float MaxUnlockSeconds = 5f;
@@ -23,11 +36,20 @@ public sealed class RealGameReplayTests
 
     private static readonly LevelDatabase _shipped = LevelLoader.LoadDatabase(TestLevels.ShippedLevels);
 
-    public static TheoryData<int> LevelIndexes() => new(Enumerable.Range(0, _shipped.Levels.Count));
+    public static TheoryData<int, Pace> LevelsAndPaces()
+    {
+        var data = new TheoryData<int, Pace>();
+        foreach (var pace in new[] { Pace.Quick, Pace.Slow })
+        {
+            for (int i = 0; i < _shipped.Levels.Count; i++)
+                data.Add(i, pace);
+        }
+        return data;
+    }
 
     [Theory]
-    [MemberData(nameof(LevelIndexes))]
-    public void StoredSolution_PlayedInTheGame_WinsAsTheBoardModelSays(int index)
+    [MemberData(nameof(LevelsAndPaces))]
+    public void StoredSolution_PlayedInTheGame_WinsAsTheBoardModelSays(int index, Pace pace)
     {
         var level = _shipped.Levels[index]!;
         string file = $"level {index + 1}";
@@ -38,7 +60,7 @@ public sealed class RealGameReplayTests
 
         using var rig = new BoardRig(_shipped, index);
         Assert.Equal(level.Time, rig.Level.LevelTime);
-        PlayInGame(rig, level, drags, model, file);
+        PlayInGame(rig, level, drags, model, $"{file} ({pace})", pace);
     }
 
     /// <summary>
@@ -64,7 +86,7 @@ public sealed class RealGameReplayTests
         var model = new LevelSolver(GameTemplates.Default).Replay(level, solution.Drags);
 
         using var rig = new BoardRig(level);
-        PlayInGame(rig, level, solution.Drags, model, "ice door at 0");
+        PlayInGame(rig, level, solution.Drags, model, "ice door at 0", Pace.Quick);
     }
 
     /// <summary>
@@ -72,7 +94,7 @@ public sealed class RealGameReplayTests
     /// board after each pick against <paramref name="model"/>'s, and then that the level is won in
     /// time with no bomb gone off.
     /// </summary>
-    private static void PlayInGame(BoardRig rig, LevelData level, IReadOnlyList<LevelDrag> drags, LevelReplay model, string name)
+    private static void PlayInGame(BoardRig rig, LevelData level, IReadOnlyList<LevelDrag> drags, LevelReplay model, string name, Pace pace)
     {
         // The game's block for each block of the model: a layered block's inner block takes its number.
         var blocks = Enumerable.Range(0, level.BlockDatas.Count).Select(rig.Block).ToArray();
@@ -82,11 +104,13 @@ public sealed class RealGameReplayTests
             var drag = drags[i];
             string where = $"{name}, drag {i + 1} ({drag})";
             var picked = blocks[drag.Pick];
+            if (i > 0)
+                rig.Host.RunSeconds(RestBetweenPicks(pace));
             Assert.True(rig.Host.RunUntil(() => !Anchor(picked).IsBlocked(), MaxUnlockSeconds),
                 $"{where}: block {drag.Pick} is still {Anchor(picked).BlockData.Type}\n{rig.Dump()}");
             int count = rig.Map.CountBlock, expectedCount = count;
 
-            int made = rig.DragCells(picked, drag.Moves, FramesPerCell);
+            int made = rig.DragCells(picked, drag.Moves, FramesPerCell(pace));
             Assert.True(rig.Host.RunUntil(() => AllSlidOut(rig), MaxExitSeconds), $"{where}: a leaving block never slid out");
 
             Assert.True(made == drag.Moves.Length, $"{where}: the block was let go after {made} of {drag.Moves.Length} moves\n{rig.Dump()}");
