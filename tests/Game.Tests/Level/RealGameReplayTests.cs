@@ -63,6 +63,24 @@ public sealed class RealGameReplayTests
         PlayInGame(rig, level, drags, model, $"{file} ({pace})", pace);
     }
 
+    /// <summary>The small boards of the board model's rule table that it finds a way to win.</summary>
+    public static TheoryData<string> WinnableRuleBoards() =>
+        new(SpecialRuleSolverTests.BoardNames.Where(name => LevelSolver.SolveWithGameTemplates(SpecialRuleSolverTests.Board(name)).IsSolvable));
+
+    /// <summary>Each special rule on its own small board: the way the model finds to win it wins it in the game too.</summary>
+    [Theory]
+    [MemberData(nameof(WinnableRuleBoards))]
+    public void RuleBoard_ModelsWay_WinsInTheGame(string board)
+    {
+        var level = SpecialRuleSolverTests.Board(board);
+        var solution = LevelSolver.SolveWithGameTemplates(level);
+        var model = new LevelSolver(GameTemplates.Default).Replay(level, solution.Drags);
+        Assert.True(model.Wins, $"{board}: {model.Reason}");
+
+        using var rig = new BoardRig(level);
+        PlayInGame(rig, level, solution.Drags, model, board, Pace.Quick);
+    }
+
     /// <summary>
     /// An ice door with nothing left to count is open from the start and, until the first exit
     /// anywhere melts it into an ordinary door, takes star blocks: so the red star must go first.
