@@ -5,10 +5,11 @@ using Game.Tests.Board;
 namespace Game.Tests.Level;
 
 /// <summary>
-/// Every shipped level's stored solution played through the real gameplay scene, as a player
-/// would play it: a press on the picked block through the camera and the selection ray, the
-/// finger a cell at a time along the moves, the release, and the waits the game's exits, flights
-/// and dissolves need. After each pick the board must look as the board model says it does.
+/// Every shipped level's stored solution (and the board model's way through each winnable board of
+/// its rule table) played through the real gameplay scene, as a player would play it: a press on
+/// the picked block through the camera and the selection ray, the finger a cell at a time along
+/// the moves, the release, and the waits the game's exits, flights and dissolves need. After each
+/// pick the board must look as the board model says it does; at the end the level is won in time.
 /// </summary>
 public sealed class RealGameReplayTests
 {
