@@ -35,6 +35,21 @@ internal sealed class BoardRig : IDisposable
     {
     }
 
+    /// <summary>
+    /// Level <paramref name="index"/> (zero-based) of <paramref name="levels"/>, taken from the list
+    /// the way the game takes it, with the time the list's timetable gives it; no player record.
+    /// </summary>
+    public BoardRig(LevelDatabase levels, int index)
+        : this(1, null, 540, 960, ctx =>
+        {
+            var session = GameplaySession.Of(ctx);
+            session.Database = levels;
+            session.PlayLevelIndex(index);
+            TimeManager.Instance!.LevelDatabase = levels;
+        })
+    {
+    }
+
     private BoardRig(int seed, string? dataFolder, int width, int height, Action<EngineContext> setUp)
     {
         Host = new HeadlessHost(seed);
@@ -116,6 +131,35 @@ internal sealed class BoardRig : IDisposable
     }
 
     public void Frames(int count) => Host.RunFrames(count);
+
+    /// <summary>
+    /// One pick as a player makes it: touch 0 goes down on the first cell of
+    /// <paramref name="block"/>, moves a cell at a time along <paramref name="moves"/> (the letters
+    /// U, R, D and L) with <paramref name="framesPerCell"/> frames after each step for the held
+    /// block to follow, and comes up. The finger stops once nothing is held any more (an exit lets
+    /// the block, or its whole group, go). Returns the steps made while something was held.
+    /// </summary>
+    public int DragCells(Block block, string moves, int framesPerCell = 15)
+    {
+        var p = block.ListChecker[0].Transform.Position;
+        var finger = new Vec2(p.X, p.Y);
+        PressAt(finger);
+        // The input reads touches in the physics step, which not every frame has.
+        for (int i = 0; i < 2 && Player.CurrentBlock == null; i++)
+            Host.Step();
+        int made = 0;
+        foreach (char letter in moves)
+        {
+            if (Player.CurrentBlock == null)
+                break;
+            var step = LevelDrag.StepOf(letter) ?? throw new ArgumentException($"'{letter}' is not a move letter", nameof(moves));
+            finger += new Vec2(2f * step.X, 2f * step.Y);
+            MoveTo(finger, framesPerCell);
+            made++;
+        }
+        Release();
+        return made;
+    }
 
     /// <summary>The grid cells under a block's checkers.</summary>
     public static Vec2i[] Cells(Block block) => BoardText.CellsOf(block);

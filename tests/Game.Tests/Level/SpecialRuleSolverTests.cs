@@ -141,6 +141,8 @@ public sealed class SpecialRuleSolverTests
     /// <summary>A fixture board of the table, for the tests that play stored drags on them.</summary>
     internal static LevelData Board(string name) => _boards[name]().Build();
 
+    internal static IEnumerable<string> BoardNames => _boards.Keys;
+
     [Theory]
     [MemberData(nameof(Boards))]
     public void EveryFixtureBoard_IsInTheTable(string board)

@@ -9,22 +9,45 @@ namespace Game.Tests.Specials;
 public class BlocksGroupTests
 {
     /// <summary>
-    /// On a 3 × 4 board: member A (colour 1) at (0, 1), the anchor (colour 0) at (1, 1), member B
-    /// (colour 2) at (2, 1). A's door is below (0, 0), the anchor's above (1, 3).
+    /// On a 3-wide board with <paramref name="row"/> + 3 rows: member A (colour 1), the anchor
+    /// (colour 0) and member B (colour 2) side by side on row <paramref name="row"/>, from x = 0.
+    /// A's door is below (0, 0), the anchor's above it on the top row, B's on the top row above
+    /// it or, with <paramref name="bDoorBelow"/>, below (2, 0).
     /// </summary>
-    private static LevelData Group() =>
-        Grid(3, 4)
+    private static LevelData Group(int row = 1, bool bDoorBelow = false) =>
+        Grid(3, row + 3)
             .Door(0, 0, Vec2i.Down, 1, 1)
-            .Door(1, 3, Vec2i.Up, 1, 0)
-            .Door(2, 3, Vec2i.Up, 1, 2)
-            .Block("1x1", 0, 1, 0, 1)
-            .Block("1x1", 1, 1, 0, 0)
-            .Block("1x1", 2, 1, 0, 2)
+            .Door(1, row + 2, Vec2i.Up, 1, 0)
+            .Door(2, bDoorBelow ? 0 : row + 2, bDoorBelow ? Vec2i.Down : Vec2i.Up, 1, 2)
+            .Block("1x1", 0, row, 0, 1)
+            .Block("1x1", 1, row, 0, 0)
+            .Block("1x1", 2, row, 0, 2)
             .Build()
             .With(1, b => { b.Type = BlockType.Combined; b.ListCombinedBlock = new List<int> { 0, 2 }; });
 
     private static bool Connector(Block block, int worldDir) =>
         block.ListChecker[0].ConnectMeshes[block.ListChecker[0].GetIndexWithRotate(worldDir)].GameObject.ActiveSelf;
+
+    /// <summary>
+    /// Both members of a group lie at their doors when it is taken up: the doors ask the anchor
+    /// and then the members in list order, so the first listed member leaves, alone; the board
+    /// model reads the rule the same way.
+    /// </summary>
+    [Fact]
+    public void GroupTakenUp_WithTwoMembersAtTheirDoors_TheFirstListedMemberLeaves()
+    {
+        var level = Group(row: 0, bDoorBelow: true);
+        var model = new LevelSolver(GameTemplates.Default).Replay(level, new[] { new LevelDrag(1, "", 0, 0), new LevelDrag(1, "", 2, 2), new LevelDrag(1, "UU", 1, 1) });
+        Assert.True(model.Wins, model.Reason);
+
+        using var rig = new BoardRig(level);
+        rig.Pick(rig.Block(1));
+        rig.Frames(2);
+
+        Assert.True(rig.Block(0).IsTrigger, rig.Dump());
+        Assert.False(rig.Block(2).IsTrigger, rig.Dump());
+        Assert.Null(rig.Player.CurrentBlock);
+    }
 
     [Fact]
     public void Group_IsDraggedFromAMember_AMemberLeaving_LeavesTheRestGlued_TheAnchorLeaving_FreesTheMembers()

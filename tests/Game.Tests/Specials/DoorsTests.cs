@@ -88,8 +88,10 @@ public sealed class DoorsTests
         Assert.True(rig.Host.RunUntil(() => rig.Level.LevelState == LevelState.Win, 3f));
     }
 
-    [Fact]
-    public void IceDoor_WithNothingToCount_IsAnOrdinaryDoorFromTheStart()
+    [Theory]
+    [InlineData(false, true)] // the star first: the door is still an ice door, and those take star blocks
+    [InlineData(true, false)] // after an exit elsewhere it has melted into a Normal door, which refuses them
+    public void IceDoor_WithNothingToCount_IsOpen_AndTakesStarBlocksUntilTheFirstExit(bool otherFirst, bool starLeaves)
     {
         var level = Grid(3, 3)
             .Door(0, 0, Vec2i.Down, 1, 0)
@@ -97,15 +99,22 @@ public sealed class DoorsTests
             .Block("1x1", 0, 0, 0, 0)
             .Block("1x1", 2, 0, 0, 1)
             .Build()
+            .WithBlockType(0, BlockType.Star)
             .WithDoor(0, DoorType.Ice, d => d.IceCount = 0);
         using var rig = new BoardRig(level);
         var door = rig.Map.DoorList[0];
-        Assert.Equal(DoorType.Normal, door.Type);
-        Assert.False(door.IceDoorSpecial!.IsIced);
+        Assert.Equal(DoorType.Ice, door.Type);
+        Assert.False(door.IceDoorSpecial!.IsBlocked());
 
-        Assert.True(PickAndReport(rig, rig.Block(1)));
-        Assert.Empty(rig.Map.DoorSpecials);
-        Assert.True(PickAndReport(rig, rig.Block(0)));
+        if (otherFirst)
+        {
+            Assert.True(PickAndReport(rig, rig.Block(1)));
+            Assert.Equal(DoorType.Normal, door.Type);
+            Assert.False(door.IceDoorSpecial.IsIced);
+            Assert.Empty(rig.Map.DoorSpecials);
+        }
+
+        Assert.Equal(starLeaves, PickAndReport(rig, rig.Block(0)));
     }
 
     /// <summary>

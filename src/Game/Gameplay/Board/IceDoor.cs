@@ -7,8 +7,8 @@ namespace Game.Gameplay;
 
 /// <summary>
 /// A door frozen shut: it refuses every block until a number of blocks have left through doors
-/// anywhere on the board. Each exit melts one step (the counter pulses); at zero the ice goes and
-/// the door is an ordinary door from then on.
+/// anywhere on the board. Each exit melts one step (the counter pulses); when no step is left the
+/// ice goes and the door is an ordinary door from then on.
 /// </summary>
 public sealed class IceDoor : DoorSpecialBase
 {
@@ -55,14 +55,9 @@ public sealed class IceDoor : DoorSpecialBase
         if (_iceTintRen?.Material is Material m && CurrentDoor != null)
             m.BaseColor = Frosted(CurrentDoor.CurrentColor, m.BaseColor.A);
         DisplayText(_iceCount);
-        if (_iceCount > 0)
-            Show();
-        else if (CurrentDoor != null)
-        {
-            // An ice door with nothing left to count is an ordinary door from the start.
-            Hide();
-            CurrentDoor.Type = DoorType.Normal;
-        }
+        // With nothing left to count the door is open from the start, but it stays an ice door
+        // (and takes star blocks) until the first exit anywhere melts it into an ordinary door.
+        Show();
     }
 
     public void DisplayText(int value)
@@ -95,11 +90,6 @@ public sealed class IceDoor : DoorSpecialBase
     /// <summary>A block left through some door: one step of the ice melts; at zero the door opens for good.</summary>
     public override void AfterListen()
     {
-        if (_iceCount <= 0)
-        {
-            MapManager.Instance?.RemoveDoorSpecial(this);
-            return;
-        }
         _iceCount--;
         _vfx?.Play();
         int index = CurrentDoor?.DoorData.Index ?? -1;

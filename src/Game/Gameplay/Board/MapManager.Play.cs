@@ -32,16 +32,13 @@ public sealed partial class MapManager
             for (int i = 0; i < members.Count; i++)
                 members[i].UpdateCellUnderBlock();
         }
+        // The anchor is asked first, then the members in list order. The first exit lets the
+        // whole group go (and takes the member out of the list), so no one is asked after it.
         block.CheckBlockTriggerDoor();
-        if (group)
-        {
-            // A member that leaves changes the list; walk it from the end.
-            for (int i = members.Count - 1; i >= 0; i--)
-            {
-                if (i < members.Count)
-                    members[i].CheckBlockTriggerDoor();
-            }
-        }
+        if (!group)
+            return;
+        for (int i = 0; i < members.Count && block.IsActive; i++)
+            members[i].CheckBlockTriggerDoor();
     }
 
     /// <summary>Listener of the input's press on a block: the held block's cells are followed from now on.</summary>
