@@ -8,40 +8,22 @@ namespace Gateslide.Bench;
 
 /// <summary>
 /// One frame of the UI for a screen of about 100 graphics (panels, buttons with captions, toggles, a
-/// slider, a dropdown, an input field): layout and hit testing on input, then drawing onto a surface
-/// that only counts calls. Shows what the toolkit itself costs per frame, and that it allocates nothing.
+/// slider, a dropdown, an input field): layout and hit testing on input, then drawing onto the
+/// headless renderer's surface, which only counts calls. Shows what the toolkit itself costs per
+/// frame, and that it allocates nothing.
 /// </summary>
 [MemoryDiagnoser]
 public class UIFrameBench
 {
-    private sealed class CountingDraw : IDraw2D
-    {
-        public int Calls;
-        public Vec2 ScreenSize => new(540, 960);
-        public void FillRect(Rect rect, ColorRGBA color) => Calls++;
-        public void FillRoundedRect(Rect rect, float radius, ColorRGBA color) => Calls++;
-        public void DrawRectOutline(Rect rect, float thickness, ColorRGBA color) => Calls++;
-        public void DrawRoundedRectOutline(Rect rect, float radius, float thickness, ColorRGBA color) => Calls++;
-        public void FillCircleSector(Vec2 center, float radius, float startDegrees, float sweepDegrees, ColorRGBA color) => Calls++;
-        public void DrawLine(Vec2 from, Vec2 to, float thickness, ColorRGBA color) => Calls++;
-        public void DrawText(string text, Vec2 topLeft, float fontSize, ColorRGBA color) => Calls++;
-        public Vec2 MeasureText(string text, float fontSize) => new(text.Length * fontSize * 0.5f, fontSize);
-        public void PushClip(Rect rect) { }
-        public void PopClip() { }
-        public void PushTransform(Matrix3x2 transform) { }
-        public void PopTransform() { }
-    }
-
     private HeadlessHost _host = null!;
-    private UISystem _ui = null!;
-    private readonly CountingDraw _draw = new();
+    private NullRenderer _renderer = null!;
 
     [GlobalSetup]
     public void Setup()
     {
         _host = new HeadlessHost(seed: 1);
         _host.Context.SetScreenSize(540, 960);
-        _ui = _host.Context.GetSystem<UISystem>()!;
+        _renderer = _host.Context.GetSystem<NullRenderer>()!;
         var canvas = UIFactory.CreateCanvas();
         for (int p = 0; p < 4; p++)
         {
@@ -68,9 +50,9 @@ public class UIFrameBench
     [Benchmark(Description = "headless frame + UI draw, ~100 elements")]
     public int Frame()
     {
+        // The headless renderer hands the UI its counting surface every frame, as the window's
+        // renderer hands it the real one.
         _host.Step();
-        _draw.Calls = 0;
-        _ui.DrawOverlay(_draw);
-        return _draw.Calls;
+        return _renderer.Draw.DrawCalls;
     }
 }

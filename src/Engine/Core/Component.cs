@@ -14,6 +14,8 @@ public abstract class Component : EngineObject
     private bool _enabled = true;
     internal bool _awoken;
     internal bool _started;
+    internal bool _startQueued;
+    internal long _creationOrder;
     internal bool _enabledCalled;
     internal GameObject _gameObject = null!;
 

@@ -14,6 +14,14 @@ public sealed partial class EngineContext
     private readonly List<GameObject> _objects = new();
     private readonly List<Component> _components = new();
     private readonly List<Component> _pendingStart = new();
+    private bool _pendingOutOfOrder;
+    private long _nextComponentOrder;
+
+    // The components whose type has a body for each per-frame phase, in registration order. Most
+    // components (renderers, labels, shapes) have none, so a phase walks only these.
+    private readonly List<Component> _fixedUpdaters = new();
+    private readonly List<Component> _updaters = new();
+    private readonly List<Component> _lateUpdaters = new();
     private readonly List<EngineObject> _destroyQueue = new();
     private readonly List<EngineObject> _destroyBatch = new();
     private readonly List<IEngineSystem> _systems = new();
@@ -170,10 +178,18 @@ public sealed partial class EngineContext
 
     private void RunPhase(Phase phase)
     {
-        int n = _components.Count;
+        var list = phase switch
+        {
+            Phase.FixedUpdate => _fixedUpdaters,
+            Phase.Update => _updaters,
+            _ => _lateUpdaters,
+        };
+        int n = list.Count;
+        if (n == 0)
+            return;
         if (_buffer.Length < n)
             _buffer = new Component[Math.Max(n, _buffer.Length * 2)];
-        _components.CopyTo(_buffer);
+        list.CopyTo(_buffer);
         for (int i = 0; i < n; i++)
         {
             var c = _buffer[i];
@@ -196,24 +212,28 @@ public sealed partial class EngineContext
         Array.Clear(_buffer, 0, n);
     }
 
+    // Components wait here for Start only while they are active and enabled: one that is not is
+    // dropped and queued again when it is next enabled, so the many inactive pieces of a board
+    // (overlays, marks, effects) cost nothing per frame.
     private void RunStarts()
     {
-        int i = 0;
-        while (i < _pendingStart.Count)
+        if (_pendingStart.Count == 0)
+            return;
+        // Components start in the order they were created, whenever they were enabled.
+        if (_pendingOutOfOrder)
+        {
+            _pendingStart.Sort(static (a, b) => a._creationOrder.CompareTo(b._creationOrder));
+            _pendingOutOfOrder = false;
+        }
+        // Start may create and enable components; they join the end of the list and start in this
+        // same pass.
+        for (int i = 0; i < _pendingStart.Count; i++)
         {
             var c = _pendingStart[i];
-            if (c._destroyed || c._started)
-            {
-                _pendingStart.RemoveAt(i);
+            c._startQueued = false;
+            if (c._destroyed || c._started || !c.IsActiveAndEnabled)
                 continue;
-            }
-            if (!c.IsActiveAndEnabled)
-            {
-                i++;
-                continue;
-            }
             c._started = true;
-            _pendingStart.RemoveAt(i);
             try
             {
                 c.Start();
@@ -223,16 +243,39 @@ public sealed partial class EngineContext
                 Platform.Log.Error($"{c.GetType().Name}.Start on '{c.Name}' failed: {e}");
             }
         }
+        _pendingStart.Clear();
+    }
+
+    private void QueueStart(Component c)
+    {
+        if (c._started || c._startQueued)
+            return;
+        c._startQueued = true;
+        if (_pendingStart.Count > 0 && _pendingStart[^1]._creationOrder > c._creationOrder)
+            _pendingOutOfOrder = true;
+        _pendingStart.Add(c);
     }
 
     internal void Register(GameObject go) => _objects.Add(go);
 
     internal void RegisterComponent(Component c)
     {
+        c._creationOrder = _nextComponentOrder++;
         _components.Add(c);
-        _pendingStart.Add(c);
+        var phases = ComponentPhaseTable.Of(c.GetType());
+        if ((phases & ComponentPhases.Fixed) != 0)
+            _fixedUpdaters.Add(c);
+        if ((phases & ComponentPhases.Update) != 0)
+            _updaters.Add(c);
+        if ((phases & ComponentPhases.Late) != 0)
+            _lateUpdaters.Add(c);
         if (c._gameObject._activeInHierarchy)
+        {
+            // Queued before it wakes, so that components its Awake creates start after it.
+            if (c.Enabled)
+                QueueStart(c);
             Wake(c);
+        }
     }
 
     private void Wake(Component c)
@@ -245,6 +288,7 @@ public sealed partial class EngineContext
         if (c.Enabled && !c._enabledCalled && !c._destroyed && c._gameObject._activeInHierarchy)
         {
             c._enabledCalled = true;
+            QueueStart(c);
             Call(c, static x => x.OnEnable(), "OnEnable");
         }
     }
@@ -339,6 +383,9 @@ public sealed partial class EngineContext
         if (_componentsDestroyed > 0)
         {
             _components.RemoveAll(static c => c._destroyed);
+            _fixedUpdaters.RemoveAll(static c => c._destroyed);
+            _updaters.RemoveAll(static c => c._destroyed);
+            _lateUpdaters.RemoveAll(static c => c._destroyed);
             _componentsDestroyed = 0;
         }
         if (_objectsDestroyed > 0)

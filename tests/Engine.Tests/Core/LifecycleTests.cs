@@ -57,6 +57,23 @@ public sealed class LifecycleTests
             "a.Awake | a.OnEnable a.Start a.Update a.LateUpdate"
         },
         {
+            "deactivated before its first frame: no start until it is active again, then one start",
+            (host, log) =>
+            {
+                var go = new GameObject("a");
+                Probe.Attach(go, log, "a", p => p.RecordFrames = false);
+                go.SetActive(false);
+                host.Step();
+                log.Add("|");
+                go.SetActive(true);
+                go.SetActive(false);
+                go.SetActive(true);
+                host.Step();
+                host.Step();
+            },
+            "a.Awake a.OnEnable a.OnDisable | a.OnEnable a.OnDisable a.OnEnable a.Start"
+        },
+        {
             "deactivate and reactivate: no second awake or start",
             (host, log) =>
             {
