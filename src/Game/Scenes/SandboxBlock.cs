@@ -33,7 +33,7 @@ public sealed class SandboxBlock : Component
 
     private const float RestZ = -Height * 0.5f;
 
-    public SandboxBlockSpec Spec { get; private set; }
+    public SandboxBlockPlan Plan { get; private set; }
 
     public Rigidbody2D Body { get; private set; } = null!;
 
@@ -56,17 +56,17 @@ public sealed class SandboxBlock : Component
     public bool IsSettled => !IsHeld && !Tweens.IsTweening(Transform) && Body.Position == SandboxGrid.CellCentre(Cell);
 
     /// <summary>Builds a block under <paramref name="parent"/> (which sits at the world origin).</summary>
-    public static SandboxBlock Create(Transform parent, SandboxBlockSpec spec)
+    public static SandboxBlock Create(Transform parent, SandboxBlockPlan plan)
     {
-        string name = $"{SandboxPalette.Name(spec.Color)} block";
+        string name = $"{SandboxPalette.Name(plan.Color)} block";
         var go = new GameObject(name, parent) { Layer = BlockLayer, Tag = "Block" };
-        go.Transform.LocalPosition = new Vec3(SandboxGrid.CellCentre(spec.X, spec.Y), 0f);
+        go.Transform.LocalPosition = new Vec3(SandboxGrid.CellCentre(plan.X, plan.Y), 0f);
         var body = go.AddComponent<Rigidbody2D>();
         body.BodyType = RigidbodyType2D.Kinematic;
         body.FixedRotation = true;
-        for (int cx = 0; cx < spec.Width; cx++)
+        for (int cx = 0; cx < plan.Width; cx++)
         {
-            for (int cy = 0; cy < spec.Height; cy++)
+            for (int cy = 0; cy < plan.Height; cy++)
             {
                 var cell = new GameObject($"{name} cell {cx},{cy}", go.Transform) { Layer = BlockLayer, Tag = "Block" };
                 cell.Transform.LocalPosition = new Vec3(SandboxGrid.CellCentre(cx, cy), 0f);
@@ -77,10 +77,10 @@ public sealed class SandboxBlock : Component
         }
 
         var visual = new GameObject("Visual", go.Transform) { Layer = BlockLayer };
-        visual.Transform.LocalPosition = new Vec3((spec.Width - 1) * SandboxGrid.CellSize * 0.5f, (spec.Height - 1) * SandboxGrid.CellSize * 0.5f, RestZ);
+        visual.Transform.LocalPosition = new Vec3((plan.Width - 1) * SandboxGrid.CellSize * 0.5f, (plan.Height - 1) * SandboxGrid.CellSize * 0.5f, RestZ);
         var renderer = visual.AddComponent<MeshRenderer>();
-        renderer.Mesh = Meshes.CreateRoundedBox(new Vec3(spec.Width * SandboxGrid.CellSize - 0.2f, spec.Height * SandboxGrid.CellSize - 0.2f, Height), 0.34f);
-        renderer.Material = new Material(SandboxPalette.Color(spec.Color), name);
+        renderer.Mesh = Meshes.CreateRoundedBox(new Vec3(plan.Width * SandboxGrid.CellSize - 0.2f, plan.Height * SandboxGrid.CellSize - 0.2f, Height), 0.34f);
+        renderer.Material = new Material(SandboxPalette.Color(plan.Color), name);
 
         var labelObject = new GameObject("Label", visual.Transform) { Layer = BlockLayer };
         labelObject.Transform.LocalPosition = new Vec3(0f, 0f, RestZ - 0.02f);
@@ -90,12 +90,12 @@ public sealed class SandboxBlock : Component
         label.OutlineColor = new ColorRGBA(0f, 0f, 0f, 0.45f);
 
         var block = go.AddComponent<SandboxBlock>();
-        block.Spec = spec;
+        block.Plan = plan;
         block.Body = body;
         block.Visual = visual.Transform;
         block.Renderer = renderer;
         block.Label = label;
-        block.ColorIndex = spec.Color;
+        block.ColorIndex = plan.Color;
         return block;
     }
 

@@ -13,7 +13,7 @@ public sealed record SandboxLayout
 
     public int Rows { get; init; } = 8;
 
-    public IReadOnlyList<SandboxBlockSpec> Blocks { get; init; } = new SandboxBlockSpec[]
+    public IReadOnlyList<SandboxBlockPlan> Blocks { get; init; } = new SandboxBlockPlan[]
     {
         new(0, 0, 1, 1, 0),
         new(0, 3, 1, 2, 5),
@@ -41,12 +41,12 @@ public sealed record SandboxLayout
         blocks = Math.Clamp(blocks, 0, cells);
         var order = Enumerable.Range(1, cells - 1).ToArray();
         new Random(seed).Shuffle(order);
-        var specs = new List<SandboxBlockSpec>(blocks);
+        var plans = new List<SandboxBlockPlan>(blocks);
         for (int i = 0; i < blocks; i++)
         {
             int cell = i == 0 ? 0 : order[i - 1];
-            specs.Add(new SandboxBlockSpec(cell % columns, cell / columns, 1, 1, i));
+            plans.Add(new SandboxBlockPlan(cell % columns, cell / columns, 1, 1, i));
         }
-        return new SandboxLayout { Columns = columns, Rows = rows, Blocks = specs, ExtraUIElements = Math.Max(0, extraUIElements) };
+        return new SandboxLayout { Columns = columns, Rows = rows, Blocks = plans, ExtraUIElements = Math.Max(0, extraUIElements) };
     }
 }

@@ -57,33 +57,33 @@ public sealed partial class SandboxScene : SceneDefinition
     {
         var taken = new bool[_layout.Columns, _layout.Rows];
         var blocks = new List<SandboxBlock>();
-        foreach (var spec in _layout.Blocks)
+        foreach (var plan in _layout.Blocks)
         {
-            if (!Fits(spec, taken))
+            if (!Fits(plan, taken))
             {
-                Log.Warning($"Sandbox block at ({spec.X}, {spec.Y}) of {spec.Width}x{spec.Height} cells is off the board or on a taken cell; left out.");
+                Log.Warning($"Sandbox block at ({plan.X}, {plan.Y}) of {plan.Width}x{plan.Height} cells is off the board or on a taken cell; left out.");
                 continue;
             }
-            for (int x = 0; x < spec.Width; x++)
+            for (int x = 0; x < plan.Width; x++)
             {
-                for (int y = 0; y < spec.Height; y++)
-                    taken[spec.X + x, spec.Y + y] = true;
+                for (int y = 0; y < plan.Height; y++)
+                    taken[plan.X + x, plan.Y + y] = true;
             }
-            blocks.Add(SandboxBlock.Create(board, spec));
+            blocks.Add(SandboxBlock.Create(board, plan));
         }
         return blocks;
     }
 
-    private bool Fits(SandboxBlockSpec spec, bool[,] taken)
+    private bool Fits(SandboxBlockPlan plan, bool[,] taken)
     {
-        if (spec.Width < 1 || spec.Height < 1 || spec.X < 0 || spec.Y < 0
-            || spec.X + spec.Width > _layout.Columns || spec.Y + spec.Height > _layout.Rows)
+        if (plan.Width < 1 || plan.Height < 1 || plan.X < 0 || plan.Y < 0
+            || plan.X + plan.Width > _layout.Columns || plan.Y + plan.Height > _layout.Rows)
             return false;
-        for (int x = 0; x < spec.Width; x++)
+        for (int x = 0; x < plan.Width; x++)
         {
-            for (int y = 0; y < spec.Height; y++)
+            for (int y = 0; y < plan.Height; y++)
             {
-                if (taken[spec.X + x, spec.Y + y])
+                if (taken[plan.X + x, plan.Y + y])
                     return false;
             }
         }

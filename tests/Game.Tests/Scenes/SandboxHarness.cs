@@ -32,7 +32,7 @@ internal sealed class SandboxHarness : IDisposable
 
     public Camera Camera => Camera.Main!;
 
-    public SandboxBlock Block(string colour) => Controller.Blocks.Single(b => SandboxPalette.Name(b.Spec.Color) == colour);
+    public SandboxBlock Block(string colour) => Controller.Blocks.Single(b => SandboxPalette.Name(b.Plan.Color) == colour);
 
     /// <summary>The screen point over a point of the board plane.</summary>
     public Vec2 ScreenOf(Vec2 board)
