@@ -4,9 +4,10 @@ namespace Engine.Rendering;
 /// Collects vertices and triangles for the shared meshes. Triangles are given with the outward
 /// normal they should face, and the builder orders their corners so that they wind
 /// counter-clockwise on the screen when seen from that side (in the game's left-handed frame that
-/// means the corners' cross product points against the normal).
+/// means the corners' cross product points against the normal). Games build their own shapes
+/// with it too.
 /// </summary>
-internal sealed class MeshBuilder
+public sealed class MeshBuilder
 {
     private readonly List<Vec3> _vertices = new();
     private readonly List<Vec3> _normals = new();
@@ -44,5 +45,11 @@ internal sealed class MeshBuilder
         AddTriangle(a, c, d);
     }
 
-    public Mesh Build(string name) => new(name, _vertices.ToArray(), _normals.ToArray(), _indices.ToArray());
+    /// <summary>The mesh of everything added; a mesh holds at most 65,536 vertices (16-bit indices).</summary>
+    public Mesh Build(string name)
+    {
+        if (_vertices.Count > ushort.MaxValue + 1)
+            throw new InvalidOperationException($"Mesh '{name}' has {_vertices.Count} vertices, more than a mesh holds.");
+        return new(name, _vertices.ToArray(), _normals.ToArray(), _indices.ToArray());
+    }
 }

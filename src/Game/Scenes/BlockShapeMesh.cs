@@ -171,9 +171,7 @@ internal static class BlockShapeMesh
     {
         private readonly List<Box> _cores;
         private readonly float _radius;
-        private readonly List<Vec3> _vertices = new();
-        private readonly List<Vec3> _normals = new();
-        private readonly List<ushort> _indices = new();
+        private readonly MeshBuilder _mesh = new();
 
         public ShapeBuilder(List<Box> cores, float radius)
         {
@@ -188,7 +186,7 @@ internal static class BlockShapeMesh
         /// </summary>
         public void Face(int axis, int sign, float at, float[] us, float[] vs)
         {
-            int start = _vertices.Count;
+            int start = _mesh.VertexCount;
             var faceNormal = Set(Vec3.Zero, axis, sign);
             int u = axis == 0 ? 1 : 0;
             int v = axis == 2 ? 1 : 2;
@@ -198,8 +196,7 @@ internal static class BlockShapeMesh
                 {
                     var q = Set(Set(Set(Vec3.Zero, axis, at), u, us[i]), v, vs[j]);
                     var (point, normal) = Project(q, faceNormal);
-                    _vertices.Add(point);
-                    _normals.Add(normal);
+                    _mesh.AddVertex(point, normal);
                 }
             }
             for (int j = 0; j + 1 < vs.Length; j++)
@@ -210,8 +207,8 @@ internal static class BlockShapeMesh
                     int p10 = p00 + 1;
                     int p01 = p00 + us.Length;
                     int p11 = p01 + 1;
-                    Triangle(p00, p10, p11, faceNormal);
-                    Triangle(p00, p11, p01, faceNormal);
+                    _mesh.AddTriangle(p00, p10, p11, faceNormal);
+                    _mesh.AddTriangle(p00, p11, p01, faceNormal);
                 }
             }
         }
@@ -242,26 +239,7 @@ internal static class BlockShapeMesh
             return (best + dir * _radius, dir);
         }
 
-        // Triangles wind counter-clockwise on the screen seen from outside, which in the game's
-        // left-handed frame means the corners' cross product points against the outward normal.
-        private void Triangle(int a, int b, int c, Vec3 outward)
-        {
-            var cross = Vec3.Cross(_vertices[b] - _vertices[a], _vertices[c] - _vertices[a]);
-            if (cross.LengthSquared() < 1e-14f)
-                return;
-            if (Vec3.Dot(cross, outward) > 0f)
-                (b, c) = (c, b);
-            _indices.Add((ushort)a);
-            _indices.Add((ushort)b);
-            _indices.Add((ushort)c);
-        }
-
-        public Mesh Build(string name)
-        {
-            if (_vertices.Count > ushort.MaxValue)
-                throw new InvalidOperationException($"Block mesh '{name}' has {_vertices.Count} vertices, more than a mesh holds.");
-            return new Mesh(name, _vertices.ToArray(), _normals.ToArray(), _indices.ToArray());
-        }
+        public Mesh Build(string name) => _mesh.Build(name);
 
         private static Vec3 Set(Vec3 p, int axis, float value) => axis switch
         {
