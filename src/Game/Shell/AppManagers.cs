@@ -42,7 +42,8 @@ public static class AppManagers
         EngineObject.DontDestroyOnLoad(managers);
         managers.AddComponent<RemoteConfigControl>();
         managers.AddComponent(new SaveManager { IsDontDestroyAndLoad = true, DataFolderPath = folder, IsMemoryOnly = folder is null });
-        managers.AddComponent(new TimeManager { IsDontDestroyAndLoad = true, LevelDatabase = LevelLoader.LoadDatabase() });
+        // The heart clock reads the same level list the gameplay scene plays, loaded once per run.
+        managers.AddComponent(new TimeManager { IsDontDestroyAndLoad = true, LevelDatabase = GameplaySession.Of(ctx).Database });
         managers.AddComponent<AppStartup>();
         // Each single-instance manager names the object after itself as it wakes; one object
         // carries several, so it gets its own name back.
