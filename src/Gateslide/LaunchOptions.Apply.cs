@@ -16,6 +16,7 @@ public sealed partial class LaunchOptions
             case "--fullscreen": return Flag(name, inline, () => Fullscreen = true);
             case "--colorblind": return Flag(name, inline, () => Colorblind = true);
             case "--demo-drag": return Flag(name, inline, () => DemoDrag = true);
+            case "--demo": return Flag(name, inline, () => Demo = true);
             case "--validate-levels":
                 ValidateLevels = true;
                 if (inline is not null)
@@ -64,6 +65,9 @@ public sealed partial class LaunchOptions
             case "--level-file":
                 LevelFile = value;
                 return null;
+            case "--solve":
+                Solve = value;
+                return null;
             case "--seed":
                 if (!TryInt(value, int.MinValue, int.MaxValue, out int seed))
                     return $"--seed: '{value}' is not a whole number";
@@ -96,13 +100,14 @@ public sealed partial class LaunchOptions
     }
 
     private static bool IsValued(string name) => name is "--data-dir" or "--content" or "--seed" or "--script"
-        or "--size" or "--screenshot" or "--frames" or "--scene" or "--level" or "--level-file";
+        or "--size" or "--screenshot" or "--frames" or "--scene" or "--level" or "--level-file" or "--solve";
 
     private static string ValueName(string name) => name switch
     {
         "--data-dir" or "--content" => "DIR",
         "--script" or "--screenshot" => "FILE",
         "--level-file" => "PATH",
+        "--solve" => "FILE or N",
         "--size" => "WxH",
         "--scene" => "NAME",
         _ => "N",

@@ -56,6 +56,12 @@ public sealed partial class LaunchOptions
     /// <summary>The folder given to <c>--validate-levels</c>, or null for the shipped levels.</summary>
     public string? ValidateLevelsDir { get; private set; }
 
+    /// <summary><c>--solve FILE|N</c>: solve a level file, or level N of the shipped list, print the solution and exit.</summary>
+    public string? Solve { get; private set; }
+
+    /// <summary><c>--demo</c>: the solver plays every level in turn through the mouse; headless, it prints its progress.</summary>
+    public bool Demo { get; private set; }
+
     /// <summary><c>--colorblind</c>: colour symbols on blocks, doors and coloured pieces.</summary>
     public bool Colorblind { get; private set; }
 
@@ -64,6 +70,9 @@ public sealed partial class LaunchOptions
     /// through a drag by itself, without a mouse.
     /// </summary>
     public bool DemoDrag { get; private set; }
+
+    /// <summary>The demo on a machine without a display: the same run without the window.</summary>
+    internal void FallBackToHeadless() => Headless = true;
 
     /// <summary>The data folder chosen at start-up (null: this run keeps its data in memory); set by the program, not parsed.</summary>
     public string? DataFolderPath { get; internal set; }
@@ -91,6 +100,11 @@ public sealed partial class LaunchOptions
           --level-file PATH        open the level file PATH directly (it is checked first)
           --validate-levels [DIR]  check every level file (default: the shipped ones), print the problems,
                                    exit 0 when all are valid, 1 otherwise
+          --solve FILE|N           solve a level file (or level N of the shipped list): print whether it can be
+                                   won in its time, a fastest solution pick by pick, the time estimates and the
+                                   difficulty; exit 0 solvable, 1 not, 2 bad file
+          --demo                   the solver plays the levels one after another with the mouse; without a
+                                   display (or with --headless) it prints its progress; exit 0 when all are won
           --colorblind             show each colour's symbol on blocks, doors and coloured pieces
 
         Exit codes: 0 done, 1 could not run (no display, invalid levels), 2 bad command line or script error.
@@ -140,15 +154,17 @@ public sealed partial class LaunchOptions
 
     private string? CheckCombinations()
     {
-        if (Help || Version || ValidateLevels)
+        if (Help || Version || ValidateLevels || Solve is not null)
             return null;
+        if (Demo && (Script is not null || Scene is not null || LevelFile is not null))
+            return "--demo plays the level list itself; it cannot be used with --script, --scene or --level-file";
         if (Script is not null)
             Headless = true;
         if (Headless && Screenshot is not null)
             return "--screenshot needs the window; it cannot be used with --headless or --script";
         if (Headless && Fullscreen)
             return "--fullscreen needs the window; it cannot be used with --headless or --script";
-        if (Headless && Script is null && Frames is null)
+        if (Headless && Script is null && Frames is null && !Demo)
             return "--headless needs --script FILE or --frames N";
         if (Scene is not null && Level is not null)
             return "choose --scene or --level, not both";

@@ -62,6 +62,13 @@ public static class Program
         }
         if (options.ValidateLevels)
             return RunValidateLevels(options, stdout);
+        if (options.Solve is not null)
+            return Game.Solver.LevelSolveCommand.Run(options.Solve, stdout);
+        if (options.Demo && !options.Headless && !Engine.Hosting.WindowHost.HasDisplay())
+        {
+            stderr.WriteLine("gateslide: --demo: no display; playing the levels headless");
+            options.FallBackToHeadless();
+        }
         if (!ChooseDataFolder(options, stderr))
             return ExitUsage;
         if (options.DataFolderPath is not null)
@@ -137,21 +144,57 @@ public static class Program
         ConfigureEngine(host.Context, options);
         var driver = options.Script is null ? null : new AutomationDriver(host, scriptFile ?? stdin, stdout);
         GameSetup.Register(host.Context);
-        if (!OpenStartScene(host.Context, options, stderr))
+        if (!OpenStartScene(host.Context, options, stderr, stdout))
             return ExitUsage;
         if (driver is not null)
             return driver.Run();
+        if (options.Demo)
+            return RunDemoHeadless(host, options);
         for (int i = 0; i < options.Frames && !host.Context.QuitRequested; i++)
             host.Step();
         return ExitOk;
     }
 
+    /// <summary>
+    /// The demo without a window: frames run until the last level has ended (or --frames have run);
+    /// while a hint's search runs no frame does, so the level clock only counts the player's time.
+    /// 0 when every level was won.
+    /// </summary>
+    private static int RunDemoHeadless(HeadlessHost host, LaunchOptions options)
+    {
+        var session = GameplaySession.Of(host.Context);
+        long frames = 0;
+        long limit = options.Frames ?? long.MaxValue;
+        while (!host.Context.QuitRequested && frames < limit)
+        {
+            if (Game.Solver.LevelHint.Instance?.IsWaitingForSearch == true)
+            {
+                Thread.Sleep(1);
+                continue;
+            }
+            host.Step();
+            frames++;
+        }
+        return host.Context.QuitRequested && session.DemoLosses == 0 && session.DemoWins > 0 ? ExitOk : ExitFailure;
+    }
+
     /// <summary>Loads the scene named by --scene, else the gameplay scene for --level or --level-file, else the start scene; false (with a message) for an unknown name or a bad level file.</summary>
-    private static bool OpenStartScene(EngineContext ctx, LaunchOptions options, TextWriter stderr)
+    private static bool OpenStartScene(EngineContext ctx, LaunchOptions options, TextWriter stderr, TextWriter progress)
     {
         BoardSettings.Of(ctx).ColorBlind = options.Colorblind;
         var session = GameplaySession.Of(ctx);
         session.DemoDrag = options.DemoDrag;
+        if (options.Demo)
+        {
+            session.Demo = true;
+            session.DemoReport = line =>
+            {
+                progress.WriteLine(line);
+                progress.Flush();
+            };
+            if (options.Level is null)
+                session.PlayLevelIndex(0);
+        }
         if (options.Level is int level)
             session.PlayLevelIndex(level - 1);
         if (options.LevelFile is string path)
@@ -204,7 +247,7 @@ public static class Program
             var platform = PlatformSystem.Of(ctx);
             platform.TargetFrameRateChanged += Engine.Hosting.WindowHost.SetTargetFrameRate;
             GameSetup.Register(ctx);
-            if (!OpenStartScene(ctx, options, Console.Error))
+            if (!OpenStartScene(ctx, options, Console.Error, Console.Out))
             {
                 code = ExitUsage;
                 ctx.RequestQuit();

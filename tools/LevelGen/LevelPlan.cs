@@ -46,19 +46,35 @@ internal sealed class LevelPlan
     /// <summary>Prints why each random layout was turned down.</summary>
     public static bool Trace;
 
-    public (LevelData Level, LevelSolution Solution) Make(LevelSolver solver)
+    /// <summary>
+    /// Most board states the timed search may look at on a shipped level, so that the solver
+    /// command and hints stay quick; a layout that needs more is turned down. A count rather than a
+    /// time, so that the same seeds make the same levels on every machine.
+    /// </summary>
+    public const int MaxSolveStates = 150_000;
+
+    /// <summary>Seeds tried for a random layout before the plan is given up as too strict.</summary>
+    public const int MaxTries = 3000;
+
+    /// <summary>
+    /// Builds the level and finds one of its fastest solutions with the timed search (the slow
+    /// player's pace); a random layout is kept only when it passes every test of the plan and the
+    /// search looks at fewer than <see cref="MaxSolveStates"/> board states (the solver given to
+    /// it stops there). Returns the seed that made it.
+    /// </summary>
+    public (LevelData Level, LevelSolution Solution, int Seed) Make(LevelSolver solver)
     {
         if (Random.Length == 0)
         {
             var level = Build(Placed);
-            var solution = solver.Solve(level);
+            var solution = solver.SolveByDrags(level);
             if (!solution.IsSolvable)
                 throw new InvalidOperationException($"Level {Id + 1} is not solvable: {solution.Reason}");
             if (Accept is not null && !Accept(level, solution))
                 throw new InvalidOperationException($"Level {Id + 1} does not pass its own test.");
-            return (level, solution);
+            return (level, solution, -1);
         }
-        for (int seed = FirstSeed; seed < FirstSeed + 20000; seed++)
+        for (int seed = FirstSeed; seed < FirstSeed + MaxTries; seed++)
         {
             var placement = Place(new Random(seed));
             if (placement is null)
@@ -72,14 +88,12 @@ internal sealed class LevelPlan
                 continue;
             }
             var watch = System.Diagnostics.Stopwatch.StartNew();
-            var solution = solver.Solve(level);
+            var solution = solver.SolveByDrags(level);
+            long ms = watch.ElapsedMilliseconds;
             if (Trace)
-                Console.Error.WriteLine($"level {Id + 1} seed {seed}: {solution.Reason}, {solution.ExploredStates} states, {watch.ElapsedMilliseconds} ms");
+                Console.Error.WriteLine($"level {Id + 1} seed {seed}: {solution.Reason}, {solution.ExploredStates} states, {ms} ms");
             if (solution.IsSolvable && solution.BlockedAtStart >= MinBlocked && !StartsAtDoor(solution) && (Accept is null || Accept(level, solution)))
-            {
-                Console.Error.WriteLine($"level {Id + 1}: seed {seed} after {seed - FirstSeed + 1} tries");
-                return (level, solution);
-            }
+                return (level, solution, seed);
         }
         throw new InvalidOperationException($"No layout found for level {Id + 1}.");
     }

@@ -2,7 +2,9 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using Engine.Core;
 using Engine.Platform;
+using System.Globalization;
 using Game.Gameplay;
+using Game.Solver;
 
 namespace LevelGen;
 
@@ -31,25 +33,64 @@ internal static class Program
         Directory.CreateDirectory(Path.Combine(content, "settings"));
         var index = new LevelIndexFile();
         var solutions = new LevelSolutionFile();
-        var solver = new LevelSolver(GameTemplates.Default, maxStates: 200_000);
+        var replayer = new LevelSolver(GameTemplates.Default, maxStates: 200_000);
         var validator = new LevelValidator(GameSettingDefaults.ColorCount, GameTemplates.Default);
         bool verbose = args.Contains("-v");
-        Console.WriteLine("level  size   blocks doors blocked drags moves  est.  time  teaches");
-        foreach (var plan in StarterLevels.All.Concat(TeachingLevels.All))
+
+        // Every plan is made on its own core; the mixes are then put in order run by run.
+        var plans = AllPlans;
+        var made = new Made[plans.Length];
+        // One thread per plan: the plans differ a hundredfold in how long their layouts take to find.
+        var threads = Enumerable.Range(0, plans.Length).Select(i => new Thread(() =>
         {
-            var (level, solution) = plan.Make(solver);
-            solution = FewestPicks(solver, level, solution);
-            level.Time = TimeLimit(solution);
-            string file = $"level_{level.ID + 1:000}.json";
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            LevelData level;
+            LevelSolution solution;
+            int seed;
+            try
+            {
+                (level, solution, seed) = plans[i].Make(new LevelSolver(GameTemplates.Default, maxStates: LevelPlan.MaxSolveStates));
+            }
+            catch (InvalidOperationException e)
+            {
+                Console.Error.WriteLine($"plan {plans[i].Id + 1}: {e.Message}");
+                return;
+            }
+            made[i] = new Made(plans[i], level, solution);
+            Console.Error.WriteLine($"plan {plans[i].Id + 1}: {(seed >= 0 ? $"seed {seed}" : "placed by hand")}, {watch.ElapsedMilliseconds} ms");
+        })).ToList();
+        threads.ForEach(t => t.Start());
+        threads.ForEach(t => t.Join());
+        if (made.Any(m => m is null))
+            return 1;
+        int taught = StarterLevels.All.Length + TeachingLevels.All.Length;
+        var ordered = made.Take(taught).Concat(InRuns(made.Skip(taught))).ToList();
+
+        Console.WriteLine("level  plan  size   blocks doors blocked picks cells brisk  slow  time  diff.  teaches");
+        var rows = new List<LevelGuide.Row>();
+        var seen = new HashSet<string>();
+        for (int n = 0; n < ordered.Count; n++)
+        {
+            var (plan, level, solution) = ordered[n];
+            level.ID = n;
+            level.Name = $"Level_{n + 1}";
+            var estimate = LevelEstimate.Of(solution);
+            level.Time = estimate.TimeLimit;
+            var mechanics = LevelMechanics.Of(level);
+            int fresh = mechanics.Count(m => seen.Add(m));
+            var difficulty = LevelDifficulty.Of(level, solution, fresh);
+            string file = $"level_{n + 1:000}.json";
             if (validator.Validate(level, file) is { Count: > 0 } problems)
-                throw new InvalidOperationException($"Level {level.ID + 1} is not valid:\n{string.Join("\n", problems)}");
-            var replay = solver.Replay(level, solution.Drags);
+                throw new InvalidOperationException($"Level {n + 1} is not valid:\n{string.Join("\n", problems)}");
+            var replay = replayer.Replay(level, solution.Drags);
             if (!replay.Wins || replay.Seconds > level.Time)
-                throw new InvalidOperationException($"Level {level.ID + 1}: the solution found does not play back within {level.Time} s: {replay.Reason} ({replay.Seconds} s)");
+                throw new InvalidOperationException($"Level {n + 1}: the solution found does not play back within {level.Time} s: {replay.Reason} ({replay.Seconds} s)");
             File.WriteAllText(Path.Combine(levels, file), LevelFile.Serialize(level));
             index.Levels.Add(file);
             solutions.Levels.Add(new LevelSolutionFile.StoredSolution { File = file, Drags = solution.Drags.ToList() });
-            Console.WriteLine($"{level.ID + 1,5}  {level.MapSize.X}x{level.MapSize.Y,-3}  {level.BlockDatas.Count,6} {level.DoorDatas.Count,5} {solution.BlockedAtStart,7} {solution.DragCount,5} {solution.MoveCount,5} {solution.EstimatedSeconds,5:0.#} {level.Time,5}  {plan.Teaches}");
+            rows.Add(new LevelGuide.Row(n + 1, level.MapSize.X, level.MapSize.Y, plan.Teaches, mechanics, estimate, level.Time, difficulty, level.IsHard));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{n + 1,5} {plan.Id + 1,5}  {level.MapSize.X}x{level.MapSize.Y,-3}  {level.BlockDatas.Count,6} {level.DoorDatas.Count,5} {solution.BlockedAtStart,7} {solution.DragCount,5} {solution.MoveCount,5} {estimate.BriskSeconds,5:0.#} {estimate.SlowSeconds,5:0.#} {level.Time,5} {difficulty.Figure,6:0.0}{(level.IsHard ? "*" : " ")} {plan.Teaches}"));
             if (verbose)
                 Console.WriteLine(BoardText.Draw(level));
         }
@@ -59,47 +100,62 @@ internal static class Program
         var settingsOptions = new JsonSerializerOptions(Resources.JsonOptions) { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
         File.WriteAllText(Path.Combine(content, "settings", GameSetting.ResourceName + ".json"),
             JsonSerializer.Serialize(GameSettingDefaults.Create(), settingsOptions) + "\n");
+        if (folder is null)
+        {
+            string docs = Path.Combine(Path.GetDirectoryName(content)!, "docs");
+            Directory.CreateDirectory(Path.Combine(docs, "levels"));
+            for (int n = 0; n < ordered.Count; n++)
+                BoardPicture.Save(ordered[n].Level, Path.Combine(docs, "levels", $"board_{n + 1:000}.png"));
+            LevelGuide.Write(docs, rows);
+        }
+        for (int n = 1; n < rows.Count; n++)
+        {
+            if (rows[n - 1].IsHard && rows[n].Difficulty.Figure >= rows[n - 1].Difficulty.Figure)
+                Console.Error.WriteLine($"warning: level {n + 1} is not easier than the hard level {n} before it");
+        }
         return 0;
     }
 
-    /// <summary>
-    /// Fair but not lavish: ten seconds to read the board, five seconds per pick of the stored
-    /// solution, half a second per cell of travel, and the waits for locks and ropes to open,
-    /// rounded up to 5 s. That is well over the slow player's time the solver checks bombs against
-    /// (3 s a pick, 0.5 s a cell).
-    /// </summary>
-    public static int TimeLimit(LevelSolution solution)
-    {
-        float seconds = 10f + 5f * solution.DragCount + 0.5f * solution.MoveCount + solution.WaitSeconds;
-        return (int)(MathF.Ceiling(seconds / 5f) * 5f);
-    }
+    private static LevelPlan[] AllPlans => StarterLevels.All.Concat(TeachingLevels.All).Concat(MixLevels.All).ToArray();
+
+    private sealed record Made(LevelPlan Plan, LevelData Level, LevelSolution Solution);
 
     /// <summary>
-    /// The search for boards that never change moves blocks a cell at a time in no player's order;
-    /// where the timed search over drags finishes, its solution (one of the fastest, pick by pick)
-    /// is the one stored and timed.
+    /// The mixes in runs, each run ending on its hard level: within a run the others go from the
+    /// lowest difficulty figure to the highest, so the curve climbs to each hard level and drops
+    /// after it.
     /// </summary>
-    private static LevelSolution FewestPicks(LevelSolver solver, LevelData level, LevelSolution found)
+    private static IEnumerable<Made> InRuns(IEnumerable<Made> mixes)
     {
-        if (found.Drags.Count == found.ExitOrder.Count())
-            return found;
-        var timed = solver.SolveByDrags(level);
-        return timed.IsSolvable && timed.EstimatedSeconds < found.EstimatedSeconds ? timed : found;
+        var run = new List<Made>();
+        foreach (var m in mixes)
+        {
+            if (!m.Plan.IsHard)
+            {
+                run.Add(m);
+                continue;
+            }
+            foreach (var r in run.OrderBy(r => LevelDifficulty.Of(r.Level, r.Solution).Figure))
+                yield return r;
+            yield return m;
+            run.Clear();
+        }
+        foreach (var r in run.OrderBy(r => LevelDifficulty.Of(r.Level, r.Solution).Figure))
+            yield return r;
     }
 
     /// <summary>Makes one level without writing anything and prints its board and the solver's solution.</summary>
     private static int Show(string? number)
     {
-        if (!int.TryParse(number, out int n) || StarterLevels.All.Concat(TeachingLevels.All).FirstOrDefault(p => p.Id == n - 1) is not { } plan)
+        if (!int.TryParse(number, out int n) || AllPlans.FirstOrDefault(p => p.Id == n - 1) is not { } plan)
         {
             Console.Error.WriteLine($"--show needs the number of a generated level, not '{number}'.");
             return 2;
         }
         var solver = new LevelSolver(GameTemplates.Default, maxStates: 200_000);
-        var (level, solution) = plan.Make(solver);
-        solution = FewestPicks(solver, level, solution);
+        var (level, solution, _) = plan.Make(solver);
         Console.WriteLine(BoardText.Draw(level));
-        Console.WriteLine($"{solution.DragCount} picks, {solution.MoveCount} cells, {solution.EstimatedSeconds:0.#} s estimated, time {TimeLimit(solution)} s, {solution.ExploredStates} states, {solution.BlockedAtStart} blocked at start");
+        Console.WriteLine($"{solution.DragCount} picks, {solution.MoveCount} cells, {solution.EstimatedSeconds:0.#} s estimated, time {LevelEstimate.Of(solution).TimeLimit} s, {solution.ExploredStates} states, {solution.BlockedAtStart} blocked at start");
         foreach (var step in solution.Steps.Where(s => s.IsExit))
             Console.WriteLine($"  {(char)('a' + step.Block)} leaves through door {step.Door}");
         return 0;

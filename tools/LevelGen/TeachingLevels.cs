@@ -53,7 +53,7 @@ internal static class TeachingLevels
             DoorTypes = { [4] = StarDoor, [5] = StarDoor },
             Random = new[] { ("1x3", R), ("1x2", B), ("2x2", Y), ("1x2", G), ("1x1", R), ("T", B), ("1x2", Y), ("1x1", G) },
             BlockTypes = { [0] = Arrow(Vertical), [1] = Arrow(Horizontal), [2] = Star, [3] = Arrow(Vertical), [4] = Star, [6] = Arrow(Horizontal) },
-            MinBlocked = 3, FirstSeed = 1400,
+            MinBlocked = 3, FirstSeed = 1869,
         },
         new()
         {
@@ -75,11 +75,11 @@ internal static class TeachingLevels
         },
         new()
         {
-            Id = 17, Width = 6, Height = 7, Teaches = "mix: layers, ice and arrows", Holes = new[] { (0, 6), (5, 6) },
+            Id = 17, Width = 6, Height = 7, Teaches = "mix (hard): layers, ice and arrows", IsHard = true, Holes = new[] { (0, 6), (5, 6) },
             Doors = new[] { (0, 0, Bottom, 2, R), (2, 6, Top, 2, B), (0, 3, Left, 2, Y), (5, 1, Right, 2, G), (4, 0, Bottom, 2, B), (5, 4, Right, 1, Y) },
             Random = new[] { ("2x2", R), ("1x2", Y), ("1x3", G), ("1x2", B), ("T", Y), ("1x1", R), ("1x2", G), ("1x1", B) },
             BlockTypes = { [0] = Layer(B), [1] = Ice(3), [2] = Arrow(Vertical), [5] = Layer(Y), [7] = Arrow(Horizontal) },
-            MinBlocked = 3, FirstSeed = 1700,
+            MinBlocked = 3, FirstSeed = 1797,
         },
         new()
         {
@@ -106,7 +106,7 @@ internal static class TeachingLevels
             Placed = new[] { ("1x2", 1, 2, 0, R), ("1x1", 2, 2, 0, B), ("1x1", 2, 3, 0, Y) },
             Random = new[] { ("2x2", G), ("1x1", O), ("1x2", B), ("1x2", Y), ("1x1", R), ("T", O) },
             BlockTypes = { [0] = Group(1, 2), [3] = Lock(4, 5), [4] = Key, [5] = Key, [6] = Star, [7] = Star },
-            MinBlocked = 3, FirstSeed = 2000,
+            MinBlocked = 3, FirstSeed = 2001,
         },
         new()
         {
@@ -129,11 +129,11 @@ internal static class TeachingLevels
         },
         new()
         {
-            Id = 23, Width = 6, Height = 7, Teaches = "mix: bombs, ropes and layers", Holes = new[] { (0, 0), (5, 6) },
+            Id = 23, Width = 6, Height = 7, Teaches = "mix (hard): bombs, ropes and layers", IsHard = true, Holes = new[] { (0, 0), (5, 6) },
             Doors = new[] { (1, 0, Bottom, 2, R), (2, 6, Top, 3, B), (0, 3, Left, 2, Y), (5, 1, Right, 2, G), (5, 4, Right, 2, O), (0, 6, Top, 1, S) },
             Random = new[] { ("1x1", R), ("1x3", B), ("1x1", Y), ("1x2", G), ("2x2", O), ("1x2", S), ("1x1", B), ("T", G) },
             BlockTypes = { [0] = Bomb(30), [1] = Rope(2, 3), [2] = Knife(Y), [3] = Knife(G), [4] = Layer(R), [6] = Layer(Y) },
-            MinBlocked = 3, FirstSeed = 2300,
+            MinBlocked = 3, FirstSeed = 2419,
         },
         new()
         {
@@ -158,7 +158,7 @@ internal static class TeachingLevels
             DoorTypes = { [1] = Switch(false), [4] = Switch(true) },
             Random = new[] { ("2x2", W), ("1x2", R), ("1x3", B), ("1x2", Y), ("1x1", G), ("T", O), ("1x1", R), ("1x2", B) },
             BlockTypes = { [0] = NotTrigger, [2] = Ice(2), [5] = Ice(4) },
-            MinBlocked = 3, FirstSeed = 2600,
+            MinBlocked = 3, FirstSeed = 2603,
         },
         new()
         {
@@ -214,18 +214,18 @@ internal static class TeachingLevels
             Placed = new[] { ("1x2", 0, 5, 0, B), ("1x1", 1, 5, 0, R), ("1x1", 1, 6, 0, Y) },
             Random = new[] { ("2x2", G), ("1x2", R), ("1x3", Y), ("1x1", O), ("T", Y), ("1x2", O), ("1x1", G) },
             BlockTypes = { [0] = Group(1, 2) },
-            MinBlocked = 3, FirstSeed = 3200,
+            MinBlocked = 3, FirstSeed = 3224,
         },
         new()
         {
-            Id = 33, Width = 7, Height = 8, Teaches = "mix: bombs, never-leaving blocks, ice doors, coloured walls, arrows, stars", IsHard = true,
+            Id = 33, Width = 7, Height = 8, Teaches = "mix: bombs, never-leaving blocks, ice doors, coloured walls, arrows, stars",
             Holes = new[] { (0, 7), (6, 7), (3, 0) },
             Walls = new[] { (3, 4, G), (3, 3, B) },
             Doors = new[] { (0, 0, Bottom, 3, R), (2, 7, Top, 3, B), (0, 3, Left, 2, Y), (6, 1, Right, 3, G), (6, 5, Right, 2, O), (4, 0, Bottom, 2, S), (1, 7, Top, 1, R) },
             DoorTypes = { [4] = IceDoor(3), [6] = StarDoor },
             Random = new[] { ("1x1", R), ("2x2", W), ("1x3", B), ("1x2", Y), ("S", G), ("1x2", O), ("1x1", S), ("1x2", R), ("1x1", B), ("1x2", G) },
             BlockTypes = { [0] = Bomb(40), [1] = NotTrigger, [2] = Arrow(Vertical), [5] = Arrow(Horizontal), [7] = Star, [9] = Arrow(Vertical) },
-            MinBlocked = 4, FirstSeed = 3300,
+            MinBlocked = 4, FirstSeed = 3783,
         },
         new()
         {

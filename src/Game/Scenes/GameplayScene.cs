@@ -88,12 +88,19 @@ public sealed class GameplayScene : SceneDefinition
         if (session.DemoDrag)
             feedbackGo.AddComponent<DemoDrag>();
 
+        var hintGo = new GameObject("Hint", null, active: false);
+        hintGo.AddComponent<Solver.LevelHint>();
+        hintGo.AddComponent<Looks.HintLook>();
+        if (session.Demo)
+            hintGo.AddComponent<Solver.DemoPlayer>();
+
         camGo.SetActive(true);
         levelGo.SetActive(true);
         boardGo.SetActive(true);
         inputGo.SetActive(true);
         playerGo.SetActive(true);
         feedbackGo.SetActive(true);
+        hintGo.SetActive(true);
     }
 
     private static Transform Container(GameObject board, string name) => new GameObject(name, board.Transform).Transform;

@@ -23,6 +23,17 @@ public sealed class GameplaySession
     /// <summary>The screenshot's demo drag: the scene holds a block part-way through a drag.</summary>
     public bool DemoDrag { get; set; }
 
+    /// <summary>The solver plays the level list itself, one level after another (<c>--demo</c>).</summary>
+    public bool Demo { get; set; }
+
+    /// <summary>Where the demo writes its progress, one line per level; null: nowhere.</summary>
+    public Action<string>? DemoReport { get; set; }
+
+    /// <summary>Levels the demo has won and lost so far.</summary>
+    public int DemoWins { get; set; }
+
+    public int DemoLosses { get; set; }
+
     /// <summary>The level list (the shipped one unless another was given).</summary>
     public LevelDatabase Database
     {

@@ -37,6 +37,12 @@ public static class GameSettingDefaults
 
     public static int ColorCount => _palette.Length;
 
+    /// <summary>The colour table's name of colour <paramref name="id"/>, or "colour N" outside the table.</summary>
+    public static string ColorName(int id) => id >= 0 && id < _palette.Length ? _palette[id].Name : $"colour {id}";
+
+    /// <summary>The colour table's "#RRGGBB" of colour <paramref name="id"/>, grey outside the table.</summary>
+    public static string ColorHex(int id) => id >= 0 && id < _palette.Length ? _palette[id].Hex : "#808080";
+
     public static GameSetting Create()
     {
         var setting = new GameSetting();

@@ -1,3 +1,5 @@
+using Game.Solver;
+
 namespace Game.Gameplay;
 
 /// <summary>What the solver found for a level: whether every block that must leave can leave, and one order of moves that does it.</summary>
@@ -34,11 +36,18 @@ public sealed class LevelSolution
     /// <summary>Seconds spent waiting for locks and ropes to come free after their last key or knife left.</summary>
     public float WaitSeconds { get; }
 
+    /// <summary>The pace the search timed its drags and checked bombs at: the slow player's unless asked otherwise.</summary>
+    public SolvePace Pace { get; init; } = SolvePace.Slow;
+
     /// <summary>
-    /// A slow player's time for the solution: <see cref="LevelSolver.DragSeconds"/> a pick,
-    /// <see cref="LevelSolver.CellSeconds"/> a cell, and the waits. Bombs are checked against it.
+    /// The time for the solution at the pace it was searched at (by default the slow player's:
+    /// <see cref="LevelSolver.DragSeconds"/> a pick, <see cref="LevelSolver.CellSeconds"/> a cell),
+    /// with the waits. Bombs are checked against it.
     /// </summary>
-    public float EstimatedSeconds => LevelSolver.DragSeconds * DragCount + LevelSolver.CellSeconds * MoveCount + WaitSeconds;
+    public float EstimatedSeconds => SecondsAt(Pace);
+
+    /// <summary>The time a player at <paramref name="pace"/> needs for this solution, waits included.</summary>
+    public float SecondsAt(SolvePace pace) => pace.SecondsFor(DragCount, MoveCount, WaitSeconds);
 
     /// <summary>Blocks that must leave but cannot reach a door on their own from the starting layout: a measure of how much the order matters.</summary>
     public int BlockedAtStart { get; }

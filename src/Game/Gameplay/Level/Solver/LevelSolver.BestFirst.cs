@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Solver;
 
 namespace Game.Gameplay;
 
@@ -12,28 +13,38 @@ public sealed partial class LevelSolver
     /// overestimates, so the first finished state taken from the queue is one of the fastest; a
     /// bomb still on the board when its countdown has run out ends that line of play.
     /// </summary>
-    private LevelSolution SolveBestFirst(SolverBoard board)
+    private LevelSolution SolveBestFirst(SolverBoard board) => SolveBestFirst(board, SolvePace.Slow, null, CancellationToken.None);
+
+    /// <summary>
+    /// The search above at <paramref name="pace"/>, from <paramref name="from"/> (a board part-way
+    /// through play) or from the level's start; <paramref name="cancel"/> stops it between states.
+    /// </summary>
+    private LevelSolution SolveBestFirst(SolverBoard board, SolvePace pace, SolverState? from, CancellationToken cancel)
     {
         var rules = new SolverRules(board);
-        var drags = new SolverDrags(rules);
+        var drags = new SolverDrags(rules) { DragSeconds = pace.PickSeconds, CellSeconds = pace.CellSeconds };
         var distances = new SolverDistances(board);
-        var start = new SolverState(board.Blocks.Length, board.Doors.Length);
-        for (int b = 0; b < board.Blocks.Length; b++)
-            start.Pos[b] = board.Blocks[b].Start;
+        var start = from ?? new SolverState(board.Blocks.Length, board.Doors.Length);
+        if (from is null)
+        {
+            for (int b = 0; b < board.Blocks.Length; b++)
+                start.Pos[b] = board.Blocks[b].Start;
+        }
         for (int b = 0; b < board.Blocks.Length; b++)
         {
             if (rules.ExitsOwed(start, b) > 0 && distances.Steps(b, rules.ColorOf(start, b), start.Pos[b]) == SolverDistances.Unreachable)
                 return new LevelSolution(false, $"block {b} cannot reach a door that takes it, even on an empty board", Array.Empty<SolverStep>(), 0);
         }
-        if (ShortOfDoors(board) is { } shortage)
+        if (from is null && ShortOfDoors(board) is { } shortage)
             return new LevelSolution(false, shortage, Array.Empty<SolverStep>(), 0);
+        bool settled = NeverChanges(board);
         var successors = new List<SolverDrag>();
         drags.Expand(start, successors);
         int blockedAtStart = CountBlocked(rules, start, successors);
 
         var nodes = new Dictionary<string, Node> { [start.Key()] = new Node(start, 0f, null, null) };
         var open = new PriorityQueue<string, (float F, float H)>(Comparer<(float F, float H)>.Create((a, b) => a.F != b.F ? a.F.CompareTo(b.F) : a.H.CompareTo(b.H)));
-        open.Enqueue(start.Key(), (Estimate(rules, distances, start), 0f));
+        open.Enqueue(start.Key(), (Estimate(rules, distances, start, pace), 0f));
         int explored = 0;
         bool bombStopped = false;
         while (open.TryDequeue(out string? key, out _))
@@ -43,14 +54,21 @@ public sealed partial class LevelSolver
                 continue;
             node.Closed = true;
             explored++;
+            if ((explored & 255) == 0)
+                cancel.ThrowIfCancellationRequested();
             if (!Owes(rules, node.State))
-                return Finish(node, drags, explored, blockedAtStart);
+                return Finish(node, drags, explored, blockedAtStart, pace);
             if (nodes.Count > MaxStates)
                 return new LevelSolution(false, $"the search stopped after {MaxStates} board states without an answer", Array.Empty<SolverStep>(), explored, blockedAtStart);
             successors.Clear();
             drags.Expand(node.State, successors);
+            // On a board that never changes, taking a block out only frees cells, so a player
+            // moves a block out of the way only when nothing can leave: the other drags are not tried.
+            bool exitsOnly = settled && successors.Exists(d => d.ExitBlock >= 0);
             foreach (var drag in successors)
             {
+                if (exitsOnly && drag.ExitBlock < 0)
+                    continue;
                 float g = node.G + drag.Seconds;
                 if (BombGoesOff(rules, node.State, drag, node.G + drag.Seconds - drag.WaitSeconds, g))
                 {
@@ -60,7 +78,7 @@ public sealed partial class LevelSolver
                 string nextKey = drag.Next.Key();
                 if (nodes.TryGetValue(nextKey, out var known) && (known.Closed || known.G <= g))
                     continue;
-                float estimate = Estimate(rules, distances, drag.Next);
+                float estimate = Estimate(rules, distances, drag.Next, pace);
                 if (float.IsPositiveInfinity(estimate))
                     continue;
                 nodes[nextKey] = new Node(drag.Next, g, node, drag);
@@ -68,7 +86,7 @@ public sealed partial class LevelSolver
             }
         }
         string reason = bombStopped
-            ? $"no order of drags gets every block out before a bomb goes off (at {DragSeconds} s a pick and {CellSeconds} s a cell)"
+            ? $"no order of drags gets every block out before a bomb goes off (at {pace.PickSeconds} s a pick and {pace.CellSeconds} s a cell)"
             : "no order of drags gets every block that must leave out through a door that takes it";
         return new LevelSolution(false, reason, Array.Empty<SolverStep>(), explored, blockedAtStart);
     }
@@ -113,7 +131,7 @@ public sealed partial class LevelSolver
     /// lone block) the travel of whichever of its blocks is farthest from a door of its colour.
     /// Infinite when some block that must leave could never reach one.
     /// </summary>
-    private static float Estimate(SolverRules rules, SolverDistances distances, SolverState s)
+    private static float Estimate(SolverRules rules, SolverDistances distances, SolverState s, SolvePace pace)
     {
         var groups = rules.Groups(s);
         var board = rules.Board;
@@ -135,7 +153,7 @@ public sealed partial class LevelSolver
         int travel = 0;
         foreach (int f in farthest)
             travel += f;
-        return owed * DragSeconds + travel * CellSeconds;
+        return owed * pace.PickSeconds + travel * pace.CellSeconds;
     }
 
     private static bool Owes(SolverRules rules, SolverState s)
@@ -176,7 +194,7 @@ public sealed partial class LevelSolver
         return blocked;
     }
 
-    private static LevelSolution Finish(Node goal, SolverDrags drags, int explored, int blockedAtStart)
+    private static LevelSolution Finish(Node goal, SolverDrags drags, int explored, int blockedAtStart, SolvePace pace)
     {
         var chain = new List<Node>();
         for (var n = goal; n.Parent is not null; n = n.Parent)
@@ -196,7 +214,7 @@ public sealed partial class LevelSolver
             picks.Add(new LevelDrag(drag.Head, new string(path.Select(LevelDrag.LetterOf).ToArray()), drag.ExitBlock, drag.Door));
             wait += drag.WaitSeconds;
         }
-        return new LevelSolution(true, "every block that must leave can leave", steps, explored, blockedAtStart, picks, wait);
+        return new LevelSolution(true, "every block that must leave can leave", steps, explored, blockedAtStart, picks, wait) { Pace = pace };
     }
 
     private sealed class Node

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Solver;
 
 namespace Game.Gameplay;
 
@@ -71,6 +72,68 @@ public sealed partial class LevelSolver
         if (board.Blocks.Length > MaxTimedBlocks)
             return new LevelSolution(false, $"the level has {board.Blocks.Length} blocks; the timed search handles boards of at most {MaxTimedBlocks}", Array.Empty<SolverStep>(), 0);
         return SolveBestFirst(board);
+    }
+
+    /// <summary>
+    /// The timed search over drags at <paramref name="pace"/>: one of the fastest solutions a
+    /// player at that pace could play, with bombs checked against that pace's clock.
+    /// </summary>
+    public LevelSolution SolveByDrags(LevelData level, SolvePace pace, CancellationToken cancel = default)
+    {
+        if (!TryBuild(level, out var board, out string reason))
+            return new LevelSolution(false, reason, Array.Empty<SolverStep>(), 0) { Pace = pace };
+        if (board.Blocks.Length > MaxTimedBlocks)
+            return new LevelSolution(false, $"the level has {board.Blocks.Length} blocks; the timed search handles boards of at most {MaxTimedBlocks}", Array.Empty<SolverStep>(), 0) { Pace = pace };
+        return SolveBestFirst(board, pace, null, cancel);
+    }
+
+    /// <summary>
+    /// The timed search from a board part-way through play: one of the fastest ways to finish it at
+    /// <paramref name="pace"/>, with each bomb's seconds counted from now. Picks name blocks of the
+    /// level record, as the stored solutions do. <paramref name="cancel"/> stops the search.
+    /// </summary>
+    public LevelSolution SolveFrom(LevelData level, BoardPosition position, SolvePace pace, CancellationToken cancel = default)
+    {
+        var timed = LevelFile.Clone(level);
+        for (int b = 0; b < timed.BlockDatas.Count && b < position.BombSeconds.Length; b++)
+        {
+            if (timed.BlockDatas[b].Type == BlockType.Boom)
+                timed.BlockDatas[b].BoomCount = (int)MathF.Floor(Math.Max(0f, position.BombSeconds[b]));
+        }
+        if (!TryBuild(timed, out var board, out string reason))
+            return new LevelSolution(false, reason, Array.Empty<SolverStep>(), 0) { Pace = pace };
+        if (board.Blocks.Length > MaxTimedBlocks || position.Cells.Length != board.Blocks.Length || position.DoorPasses.Length != board.Doors.Length)
+            return new LevelSolution(false, "the board does not match its level record", Array.Empty<SolverStep>(), 0) { Pace = pace };
+        var state = new SolverState(board.Blocks.Length, board.Doors.Length) { Exits = position.Exits };
+        for (int b = 0; b < board.Blocks.Length; b++)
+        {
+            state.Pos[b] = position.Cells[b] is { Length: > 0 } cells ? AnchorOf(board, b, cells) : -1;
+            if (position.Peeled[b] && board.Blocks[b].Type == BlockType.Layer)
+                state.Peeled |= 1UL << b;
+        }
+        for (int d = 0; d < board.Doors.Length; d++)
+            state.Passes[d] = board.Doors[d].Type == DoorType.Many_Color ? Math.Min(position.DoorPasses[d], board.Doors[d].ColorList.Length) : 0;
+        for (int b = 0; b < board.Blocks.Length; b++)
+        {
+            var block = board.Blocks[b];
+            bool free = block.Type switch
+            {
+                BlockType.Lock => block.Keys.All(k => state.Pos[k] < 0),
+                BlockType.Rope => block.RopeKnives.Where(k => k >= 0 && k < board.Blocks.Length && board.Blocks[k].Type == BlockType.Knife).All(k => state.Pos[k] < 0),
+                _ => false,
+            };
+            if (free)
+                state.Freed |= 1UL << b;
+        }
+        return SolveBestFirst(board, pace, state, cancel);
+    }
+
+    /// <summary>The grid index of a block's first cell when it covers <paramref name="cells"/>: the lowest cell of both lists matches.</summary>
+    private static int AnchorOf(SolverBoard board, int b, Vec2i[] cells)
+    {
+        static Vec2i Lowest(IEnumerable<Vec2i> list) => list.OrderBy(c => c.Y).ThenBy(c => c.X).First();
+        var first = Lowest(cells) - Lowest(board.Blocks[b].Offsets);
+        return board.Inside(first) ? board.IndexOf(first) : -1;
     }
 
     /// <summary>How many blocks that must leave cannot reach a door on their own from the starting layout; −1 when the level cannot be built.</summary>

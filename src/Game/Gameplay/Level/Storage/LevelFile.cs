@@ -69,6 +69,9 @@ public static class LevelFile
 
     public static string Serialize(LevelData level) => LevelJson.Serialize(level);
 
+    /// <summary>A deep copy of a level record, the one a file written and read back would give.</summary>
+    public static LevelData Clone(LevelData level) => JsonSerializer.Deserialize<LevelData>(Serialize(level), LevelJson.Options)!;
+
     /// <summary>Splits the reader's JSON path ("$.BlockDatas[2].Position") into the record ("BlockDatas[2]") and the field ("Position").</summary>
     internal static LevelProblem FromJsonException(string fileName, JsonException e)
     {

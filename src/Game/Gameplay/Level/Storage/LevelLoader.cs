@@ -18,12 +18,26 @@ public static class LevelLoader
 
     public static bool TryLoad(string path, LevelValidator validator, out LevelData? level, out string error)
     {
+        var problems = Check(path, validator, out level);
+        return Report(problems, ref level, out error);
+    }
+
+    /// <summary>
+    /// Reads and validates one level file without logging: every problem found, none when the level
+    /// is valid (and then <paramref name="level"/> holds it). For tools that print the problems themselves.
+    /// </summary>
+    public static List<LevelProblem> Check(string path, out LevelData? level) => Check(path, LevelValidator.ForGame(), out level);
+
+    public static List<LevelProblem> Check(string path, LevelValidator validator, out LevelData? level)
+    {
         var problems = new List<LevelProblem>();
         if (!LevelFile.TryRead(path, out level, out var readProblem))
             problems.Add(readProblem!);
         else
             problems.AddRange(validator.Validate(level!, Path.GetFileName(path)));
-        return Report(problems, ref level, out error);
+        if (problems.Count > 0)
+            level = null;
+        return problems;
     }
 
     /// <summary>

@@ -1,0 +1,468 @@
+using Game.Gameplay;
+using static LevelGen.Specials;
+
+namespace LevelGen;
+
+/// <summary>
+/// The levels after the teaching ones: every special piece comes back on bigger boards in harder
+/// mixes, in runs that each end on a hard level. Some levels are kept only when their fastest
+/// solution needs what they are there for: blocks moved out of the way at least twice, a lock
+/// opened before another lock's keys are out, a bomb cleared first, a moving lock waited out.
+/// Doors go round the rim from the level's seed; blocks are placed at random from it.
+/// </summary>
+internal static class MixLevels
+{
+    // Colour ids of the colour table.
+    private const int R = 0, B = 1, Y = 2, G = 3, O = 4, S = 5, P = 6, U = 7, W = 8;
+
+    private const BlockMoveDirecion Vertical = BlockMoveDirecion.Vertical, Horizontal = BlockMoveDirecion.Horizontal;
+
+    private static readonly (int X, int Y)[] NoHoles = Array.Empty<(int, int)>();
+
+    /// <summary>The fastest solution moves blocks out of the way at least twice.</summary>
+    public static bool MovesAsideTwice(LevelData level, LevelSolution solution) => solution.Drags.Count(d => d.Leaves < 0) >= 2;
+
+    /// <summary>A bomb is the first block out, and no order could leave it for last.</summary>
+    public static bool BombFirst(LevelData level, LevelSolution solution) =>
+        solution.ExitOrder.FirstOrDefault(-1) is int first && first >= 0 && level.BlockDatas[first].Type == BlockType.Boom
+        && level.BlockDatas.Where(b => b.Type == BlockType.Boom).All(b => solution.EstimatedSeconds > b.BoomCount);
+
+    /// <summary>One lock leaves before the last key of another lock is out: the locks open in an order.</summary>
+    public static bool LocksInOrder(LevelData level, LevelSolution solution)
+    {
+        var exits = solution.ExitOrder.ToList();
+        var locks = level.BlockDatas.Where(b => b.Type == BlockType.Lock).ToList();
+        foreach (var first in locks)
+        {
+            foreach (var second in locks.Where(l => l != first))
+            {
+                int out1 = exits.IndexOf(first.Index);
+                int lastKey = second.LockKeys.Select(k => exits.IndexOf(k)).DefaultIfEmpty(-1).Max();
+                if (out1 >= 0 && lastKey > out1)
+                    return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>A block leaves through the door a moving lock starts on, so it had to wait for the lock to hop away.</summary>
+    public static bool WaitsOutMovingLock(LevelData level, LevelSolution solution) =>
+        solution.Drags.Any(d => d.Leaves >= 0 && level.DoorDatas[d.Door].Type == DoorType.Move);
+
+    private static Func<LevelData, LevelSolution, bool> Both(Func<LevelData, LevelSolution, bool> a, Func<LevelData, LevelSolution, bool> b) => (l, s) => a(l, s) && b(l, s);
+
+    public static readonly LevelPlan[] All =
+    {
+        // Run one: 7 × 8 to 8 × 9.
+        new()
+        {
+            Id = 35, Width = 7, Height = 9, Teaches = "blocks moved out of the way twice",
+            Doors = RimDoors.Place(7, 9, NoHoles, 3501, (2, R), (3, B), (2, Y), (1, G), (2, O), (1, S)),
+            Random = new[] { ("1x3", R), ("2x2", B), ("1x2", Y), ("1x1", G), ("T", O), ("1x2", S), ("1x2", R), ("L", B), ("1x1", Y), ("1x2", G) },
+            MinBlocked = 5, FirstSeed = 3501, Accept = MovesAsideTwice,
+        },
+        new()
+        {
+            Id = 36, Width = 7, Height = 8, Teaches = "arrows and stars again",
+            Doors = RimDoors.Place(7, 8, NoHoles, 3601, (2, R), (2, B), (3, Y), (1, G), (2, O), (1, R)),
+            DoorTypes = { [5] = StarDoor },
+            Random = new[] { ("1x2", R), ("1x3", B), ("2x2", Y), ("1x1", G), ("1x2", O), ("1x1", R), ("1x2", B), ("S", Y), ("1x1", G) },
+            BlockTypes = { [0] = Arrow(Vertical), [1] = Arrow(Horizontal), [4] = Arrow(Vertical), [5] = Star, [6] = Arrow(Horizontal) },
+            MinBlocked = 4, FirstSeed = 4477,
+        },
+        new()
+        {
+            Id = 37, Width = 7, Height = 8, Teaches = "layers and ice again",
+            Doors = RimDoors.Place(7, 8, NoHoles, 3701, (2, R), (2, B), (2, Y), (2, G), (1, O), (1, S)),
+            Random = new[] { ("1x2", R), ("2x2", B), ("1x3", Y), ("1x1", G), ("1x2", O), ("T", S), ("1x1", R), ("1x2", B), ("1x1", Y) },
+            BlockTypes = { [0] = Layer(B), [2] = Ice(3), [4] = Layer(G), [5] = Ice(2) },
+            MinBlocked = 3, FirstSeed = 3700,
+        },
+        new()
+        {
+            Id = 38, Width = 7, Height = 8, Teaches = "two locks opened in the right order",
+            Doors = RimDoors.Place(7, 8, NoHoles, 3801, (2, R), (2, B), (2, Y), (1, G), (2, O), (1, P)),
+            Random = new[] { ("1x2", R), ("1x1", B), ("2x2", Y), ("1x1", G), ("1x2", O), ("1x1", P), ("1x2", B), ("1x3", R), ("1x1", Y) },
+            BlockTypes = { [0] = Lock(1, 3), [1] = Key, [3] = Key, [2] = Lock(5), [5] = Key },
+            MinBlocked = 4, FirstSeed = 3818, Accept = LocksInOrder,
+        },
+        new()
+        {
+            Id = 39, Width = 7, Height = 9, Teaches = "groups and coloured walls again",
+            Walls = new[] { (3, 4, R), (3, 5, B), (2, 4, G) },
+            Doors = RimDoors.Place(7, 9, NoHoles, 3901, (2, R), (3, B), (2, Y), (2, G), (1, O)),
+            Random = new[] { ("1x2", R), ("1x1", B), ("1x1", Y), ("2x2", G), ("1x3", O), ("1x2", B), ("T", Y), ("1x1", R), ("1x2", G) },
+            BlockTypes = { [0] = Group(1, 2) },
+            MinBlocked = 4, FirstSeed = 3952,
+        },
+        new()
+        {
+            Id = 40, Width = 7, Height = 8, Teaches = "a bomb cleared first, past never-leaving blocks",
+            Doors = RimDoors.Place(7, 8, NoHoles, 4001, (2, R), (2, B), (2, Y), (1, G), (2, O)),
+            Random = new[] { ("1x1", R), ("2x2", W), ("1x2", B), ("1x3", Y), ("1x1", G), ("1x2", O), ("1x2", W), ("1x1", B), ("1x2", Y) },
+            BlockTypes = { [0] = Bomb(18), [1] = NotTrigger, [6] = NotTrigger },
+            MinBlocked = 4, FirstSeed = 4059, Accept = BombFirst,
+        },
+        new()
+        {
+            Id = 41, Width = 7, Height = 9, Teaches = "a moving lock waited out, switch doors",
+            Doors = RimDoors.Place(7, 9, NoHoles, 4101, (2, R), (2, B), (2, Y), (2, G), (1, O), (1, S)),
+            DoorTypes = { [0] = MovingLock(1), [3] = Switch(false) },
+            Random = new[] { ("1x2", R), ("1x1", B), ("1x3", Y), ("1x2", G), ("1x1", O), ("2x2", S), ("1x1", R), ("1x2", B), ("1x1", G) },
+            MinBlocked = 3, FirstSeed = 4100, Accept = WaitsOutMovingLock,
+        },
+        new()
+        {
+            Id = 42, Width = 8, Height = 9, Teaches = "mix (hard): arrows, ice, locks, many-colour doors", IsHard = true,
+            Holes = new[] { (0, 8), (7, 8) },
+            Doors = RimDoors.Place(8, 9, new[] { (0, 8), (7, 8) }, 4201, (2, R), (3, B), (2, Y), (2, G), (1, O), (2, S), (1, P)),
+            DoorTypes = { [1] = ManyColor(P, B) },
+            Random = new[] { ("1x2", R), ("1x3", B), ("1x1", Y), ("2x2", G), ("1x2", O), ("1x1", S), ("L", P), ("1x2", R), ("1x1", B), ("1x2", Y), ("1x1", P) },
+            BlockTypes = { [0] = Arrow(Vertical), [1] = Arrow(Horizontal), [3] = Ice(3), [6] = Lock(2, 10), [2] = Key, [10] = Key, [7] = Arrow(Horizontal) },
+            MinBlocked = 5, FirstSeed = 5307,
+        },
+
+        // Run two: 8 × 9 to 8 × 10.
+        new()
+        {
+            Id = 43, Width = 8, Height = 10, Teaches = "blocks moved out of the way twice, on a bigger board",
+            Holes = new[] { (3, 5), (4, 5) },
+            Doors = RimDoors.Place(8, 10, new[] { (3, 5), (4, 5) }, 4301, (2, R), (3, B), (2, Y), (2, G), (1, O), (2, S), (1, P)),
+            Random = new[] { ("2x2", R), ("1x3", B), ("1x2", Y), ("T", G), ("1x1", O), ("1x2", S), ("L", P), ("1x2", R), ("1x1", B), ("1x2", Y), ("1x1", G), ("1x1", S) },
+            MinBlocked = 4, FirstSeed = 4300, Accept = MovesAsideTwice,
+        },
+        new()
+        {
+            Id = 44, Width = 8, Height = 9, Teaches = "knives, ropes and stars",
+            Doors = RimDoors.Place(8, 9, NoHoles, 4401, (2, R), (2, B), (2, Y), (2, G), (1, O), (1, B)),
+            DoorTypes = { [5] = StarDoor },
+            Random = new[] { ("1x3", R), ("1x1", B), ("1x1", Y), ("1x2", G), ("1x1", O), ("1x2", B), ("2x2", Y), ("1x2", R), ("1x1", G) },
+            BlockTypes = { [0] = Rope(1, 2, 4), [1] = Knife(B), [2] = Knife(Y), [4] = Knife(O), [5] = Star },
+            MinBlocked = 4, FirstSeed = 4420,
+        },
+        new()
+        {
+            Id = 45, Width = 8, Height = 9, Teaches = "ice doors and layers",
+            Doors = RimDoors.Place(8, 9, NoHoles, 4501, (2, R), (2, B), (3, Y), (2, G), (1, O), (2, S)),
+            DoorTypes = { [0] = IceDoor(3), [4] = IceDoor(2) },
+            Random = new[] { ("1x2", R), ("2x2", B), ("1x3", Y), ("1x1", G), ("1x2", O), ("1x2", S), ("T", R), ("1x1", B), ("1x1", G) },
+            BlockTypes = { [1] = Layer(S), [3] = Layer(Y), [7] = Layer(O) },
+            MinBlocked = 4, FirstSeed = 4575,
+        },
+        new()
+        {
+            Id = 46, Width = 8, Height = 9, Teaches = "a bomb cleared first, arrows in the way",
+            Doors = RimDoors.Place(8, 9, NoHoles, 4601, (2, R), (2, B), (2, Y), (2, G), (1, O), (1, S)),
+            Random = new[] { ("1x1", B), ("1x3", R), ("1x2", B), ("1x2", Y), ("2x2", G), ("1x1", O), ("1x2", S), ("1x3", Y), ("1x1", R), ("1x2", G) },
+            BlockTypes = { [0] = Bomb(20), [1] = Arrow(Vertical), [3] = Arrow(Horizontal), [7] = Arrow(Vertical) },
+            MinBlocked = 3, FirstSeed = 4600, Accept = BombFirst,
+        },
+        new()
+        {
+            Id = 47, Width = 8, Height = 10, Teaches = "many-colour doors and groups",
+            Doors = RimDoors.Place(8, 10, NoHoles, 4701, (3, R), (2, B), (2, Y), (2, G), (1, O), (2, S)),
+            DoorTypes = { [0] = ManyColor(O, Y), [3] = ManyColor(S) },
+            Random = new[] { ("1x2", R), ("1x1", B), ("1x1", Y), ("2x2", G), ("1x2", O), ("1x3", S), ("T", R), ("1x2", B), ("1x1", Y), ("1x1", G), ("1x2", O) },
+            BlockTypes = { [0] = Group(1, 2), [6] = Group(9) },
+            MinBlocked = 3, FirstSeed = 4700,
+        },
+        new()
+        {
+            Id = 48, Width = 8, Height = 10, Teaches = "switch doors and ice blocks",
+            Doors = RimDoors.Place(8, 10, NoHoles, 4801, (2, R), (3, B), (2, Y), (2, G), (1, O), (2, R), (1, B)),
+            DoorTypes = { [0] = Switch(true), [1] = Switch(false), [6] = Switch(true) },
+            Random = new[] { ("1x2", R), ("1x3", B), ("2x2", Y), ("1x1", G), ("1x2", O), ("1x1", R), ("T", B), ("1x2", Y), ("1x1", G), ("1x2", O) },
+            BlockTypes = { [2] = Ice(2), [4] = Ice(4), [8] = Ice(3) },
+            MinBlocked = 5, FirstSeed = 4805,
+        },
+        new()
+        {
+            Id = 49, Width = 8, Height = 10, Teaches = "locks opened in the right order, coloured walls",
+            Walls = new[] { (3, 5, R), (4, 5, Y), (4, 4, -1) },
+            Doors = RimDoors.Place(8, 10, NoHoles, 4901, (2, R), (2, B), (2, Y), (2, G), (1, O), (1, P)),
+            Random = new[] { ("1x2", R), ("1x1", B), ("1x2", Y), ("1x1", G), ("2x2", O), ("1x1", P), ("1x2", B), ("1x3", R), ("1x1", Y), ("1x2", G) },
+            BlockTypes = { [0] = Lock(1, 3), [1] = Key, [3] = Key, [4] = Lock(5, 8), [5] = Key, [8] = Key },
+            MinBlocked = 3, FirstSeed = 4900, Accept = LocksInOrder,
+        },
+        new()
+        {
+            Id = 50, Width = 8, Height = 10, Teaches = "mix (hard): moving locks, bombs, ropes, never-leaving blocks", IsHard = true,
+            Doors = RimDoors.Place(8, 10, NoHoles, 5001, (2, R), (2, B), (2, Y), (2, G), (1, O), (2, S), (1, P)),
+            DoorTypes = { [2] = MovingLock(-1) },
+            Random = new[] { ("1x1", R), ("2x2", W), ("1x3", B), ("1x1", Y), ("1x1", G), ("1x2", O), ("1x2", S), ("L", P), ("1x2", R), ("1x2", W), ("1x1", Y) },
+            BlockTypes = { [0] = Bomb(45), [1] = NotTrigger, [2] = Rope(3, 4), [3] = Knife(Y), [4] = Knife(G), [9] = NotTrigger },
+            MinBlocked = 3, FirstSeed = 5000, Accept = WaitsOutMovingLock,
+        },
+
+        // Run three: 8 × 10 to 9 × 11.
+        new()
+        {
+            Id = 51, Width = 8, Height = 10, Teaches = "arrows moved out of the way twice",
+            Doors = RimDoors.Place(8, 10, NoHoles, 5101, (2, R), (2, B), (3, Y), (2, G), (1, O), (2, S), (1, P)),
+            Random = new[] { ("1x2", R), ("1x3", B), ("1x2", Y), ("2x2", G), ("1x1", O), ("1x2", S), ("1x3", P), ("1x2", R), ("1x1", B), ("1x2", Y), ("1x1", G) },
+            BlockTypes = { [0] = Arrow(Vertical), [1] = Arrow(Horizontal), [2] = Arrow(Vertical), [5] = Arrow(Horizontal), [6] = Arrow(Vertical), [9] = Arrow(Horizontal) },
+            MinBlocked = 3, FirstSeed = 5100, Accept = MovesAsideTwice,
+        },
+        new()
+        {
+            Id = 52, Width = 8, Height = 10, Teaches = "layers and keys",
+            Doors = RimDoors.Place(8, 10, NoHoles, 5201, (2, R), (2, B), (2, Y), (2, G), (1, O), (1, S)),
+            Random = new[] { ("2x2", R), ("1x1", B), ("1x2", Y), ("1x1", G), ("1x2", O), ("1x3", S), ("1x2", R), ("1x1", B), ("T", Y), ("1x1", O) },
+            BlockTypes = { [0] = Lock(1, 3), [1] = Key, [3] = Key, [2] = Layer(S), [6] = Layer(B), [8] = Layer(G) },
+            MinBlocked = 5, FirstSeed = 5200,
+        },
+        new()
+        {
+            Id = 53, Width = 9, Height = 10, Teaches = "a moving lock waited out, ice doors",
+            Doors = RimDoors.Place(9, 10, NoHoles, 5301, (2, R), (3, B), (2, Y), (2, G), (1, O), (2, S), (1, P)),
+            DoorTypes = { [1] = MovingLock(1), [3] = IceDoor(3) },
+            Random = new[] { ("1x2", R), ("1x3", B), ("1x1", Y), ("2x2", G), ("1x2", O), ("1x1", S), ("L", P), ("1x2", B), ("1x1", Y), ("1x2", R), ("1x1", G) },
+            MinBlocked = 3, FirstSeed = 5300, Accept = WaitsOutMovingLock,
+        },
+        new()
+        {
+            Id = 54, Width = 9, Height = 10, Teaches = "groups, stars and switch doors",
+            Doors = RimDoors.Place(9, 10, NoHoles, 5401, (2, R), (2, B), (2, Y), (3, G), (1, O), (1, R), (2, S)),
+            DoorTypes = { [5] = StarDoor, [2] = Switch(false), [6] = Switch(true) },
+            Random = new[] { ("1x2", R), ("1x1", B), ("1x1", Y), ("2x2", G), ("1x2", O), ("1x1", R), ("1x3", S), ("1x2", B), ("T", Y), ("1x1", G) },
+            BlockTypes = { [0] = Group(1, 2), [5] = Star },
+            MinBlocked = 5, FirstSeed = 5491,
+        },
+        new()
+        {
+            Id = 55, Width = 9, Height = 10, Teaches = "a bomb cleared first, ice blocks",
+            Doors = RimDoors.Place(9, 10, NoHoles, 5501, (2, R), (2, B), (3, Y), (2, G), (1, O), (2, S)),
+            Random = new[] { ("1x1", Y), ("1x2", R), ("2x2", B), ("1x3", Y), ("1x2", G), ("1x1", O), ("1x2", S), ("T", R), ("1x1", B), ("1x2", G), ("1x1", O) },
+            BlockTypes = { [0] = Bomb(22), [2] = Ice(3), [6] = Ice(5) },
+            MinBlocked = 5, FirstSeed = 5564, Accept = BombFirst,
+        },
+        new()
+        {
+            Id = 56, Width = 9, Height = 11, Teaches = "ropes and many-colour doors",
+            Holes = new[] { (4, 5) },
+            Doors = RimDoors.Place(9, 11, new[] { (4, 5) }, 5601, (2, R), (3, B), (2, Y), (2, G), (1, O), (2, S), (1, P)),
+            DoorTypes = { [1] = ManyColor(P, B), [4] = ManyColor(Y) },
+            Random = new[] { ("1x2", R), ("1x1", B), ("1x1", Y), ("2x2", G), ("1x2", O), ("1x3", S), ("1x1", P), ("1x2", B), ("L", Y), ("1x2", R), ("1x1", G) },
+            BlockTypes = { [0] = Rope(1, 2), [1] = Knife(B), [2] = Knife(Y), [5] = Rope(6), [6] = Knife(P) },
+            MinBlocked = 5, FirstSeed = 5636,
+        },
+        new()
+        {
+            Id = 57, Width = 9, Height = 11, Teaches = "coloured walls, arrows and layers",
+            Walls = new[] { (4, 5, R), (4, 6, B), (3, 5, -1), (5, 5, G) },
+            Doors = RimDoors.Place(9, 11, NoHoles, 5701, (2, R), (2, B), (2, Y), (2, G), (1, O), (2, S)),
+            Random = new[] { ("1x2", R), ("1x3", B), ("2x2", Y), ("1x1", G), ("1x2", O), ("1x2", S), ("1x1", R), ("T", B), ("1x2", Y), ("1x1", G), ("1x1", O) },
+            BlockTypes = { [0] = Arrow(Vertical), [1] = Arrow(Horizontal), [2] = Layer(O), [5] = Layer(G), [8] = Arrow(Vertical) },
+            MinBlocked = 3, FirstSeed = 5700,
+        },
+        new()
+        {
+            Id = 58, Width = 9, Height = 11, Teaches = "mix (hard): locks in order, a bomb, switch doors, groups", IsHard = true,
+            Holes = new[] { (0, 10), (8, 10) },
+            Doors = RimDoors.Place(9, 11, new[] { (0, 10), (8, 10) }, 5801, (2, R), (3, B), (2, Y), (2, G), (1, O), (2, S), (1, P)),
+            DoorTypes = { [2] = Switch(true), [5] = Switch(false) },
+            Random = new[] { ("1x2", R), ("1x1", B), ("2x2", Y), ("1x1", G), ("1x2", O), ("1x1", S), ("1x2", P), ("1x3", B), ("1x1", R), ("T", G), ("1x2", S), ("1x1", Y) },
+            BlockTypes = { [0] = Lock(1, 3), [1] = Key, [3] = Key, [2] = Lock(5), [5] = Key, [4] = Bomb(50), [7] = Group(8) },
+            MinBlocked = 6, FirstSeed = 5800, Accept = LocksInOrder,
+        },
+
+        // Run four: 9 × 11 to 9 × 12.
+        new()
+        {
+            Id = 59, Width = 9, Height = 12, Teaches = "blocks moved out of the way twice, tall board",
+            Holes = new[] { (0, 0), (8, 11) },
+            Doors = RimDoors.Place(9, 12, new[] { (0, 0), (8, 11) }, 5901, (2, R), (3, B), (2, Y), (2, G), (1, O), (2, S), (1, P), (2, U)),
+            Random = new[] { ("2x2", R), ("1x3", B), ("1x2", Y), ("T", G), ("1x1", O), ("1x2", S), ("L", P), ("1x2", U), ("1x2", R), ("1x1", B), ("1x2", Y), ("1x1", G), ("1x1", S) },
+            MinBlocked = 4, FirstSeed = 5900, Accept = MovesAsideTwice,
+        },
+        new()
+        {
+            Id = 60, Width = 9, Height = 11, Teaches = "ice blocks, ice doors and stars",
+            Doors = RimDoors.Place(9, 11, NoHoles, 6001, (2, R), (2, B), (3, Y), (2, G), (1, O), (1, B)),
+            DoorTypes = { [0] = IceDoor(2), [2] = IceDoor(4), [5] = StarDoor },
+            Random = new[] { ("1x2", R), ("1x1", B), ("1x3", Y), ("2x2", G), ("1x2", O), ("1x1", B), ("T", R), ("1x2", Y), ("1x1", G), ("1x2", O) },
+            BlockTypes = { [3] = Ice(3), [5] = Star, [7] = Ice(5) },
+            MinBlocked = 5, FirstSeed = 6000,
+        },
+        new()
+        {
+            Id = 61, Width = 9, Height = 11, Teaches = "knives and locks",
+            Doors = RimDoors.Place(9, 11, NoHoles, 6101, (2, R), (2, B), (2, Y), (2, G), (1, O), (2, S), (1, P)),
+            Random = new[] { ("1x3", R), ("1x1", B), ("1x1", Y), ("2x2", G), ("1x1", O), ("1x2", S), ("1x1", P), ("1x2", B), ("1x2", Y), ("T", R), ("1x1", G) },
+            BlockTypes = { [0] = Rope(1, 2), [1] = Knife(B), [2] = Knife(Y), [3] = Lock(4, 6), [4] = Key, [6] = Key },
+            MinBlocked = 5, FirstSeed = 6100,
+        },
+        new()
+        {
+            Id = 62, Width = 9, Height = 12, Teaches = "a moving lock waited out, many-colour doors",
+            Doors = RimDoors.Place(9, 12, NoHoles, 6201, (2, R), (3, B), (2, Y), (2, G), (1, O), (2, S), (1, P)),
+            DoorTypes = { [3] = MovingLock(1), [1] = ManyColor(O, B) },
+            Random = new[] { ("1x2", R), ("1x3", B), ("1x1", Y), ("2x2", G), ("1x2", O), ("1x1", S), ("L", P), ("1x2", B), ("1x1", Y), ("1x2", R), ("1x1", G), ("1x2", S) },
+            MinBlocked = 4, FirstSeed = 6200, Accept = WaitsOutMovingLock,
+        },
+        new()
+        {
+            Id = 63, Width = 9, Height = 12, Teaches = "a bomb and groups",
+            Doors = RimDoors.Place(9, 12, NoHoles, 6301, (2, R), (2, B), (2, Y), (3, G), (1, O), (2, S)),
+            Random = new[] { ("1x2", R), ("1x1", B), ("1x1", Y), ("2x2", G), ("1x1", O), ("1x3", S), ("1x2", R), ("T", B), ("1x2", Y), ("1x1", G), ("1x2", O) },
+            BlockTypes = { [0] = Group(1, 2), [4] = Bomb(30), [7] = Group(9) },
+            MinBlocked = 6, FirstSeed = 6949,
+        },
+        new()
+        {
+            Id = 64, Width = 9, Height = 12, Teaches = "layers, arrows and never-leaving blocks",
+            Doors = RimDoors.Place(9, 12, NoHoles, 6401, (2, R), (2, B), (3, Y), (2, G), (1, O), (2, S), (1, P)),
+            Random = new[] { ("2x2", W), ("1x2", R), ("1x3", B), ("1x1", Y), ("1x2", G), ("1x2", O), ("1x1", S), ("1x2", W), ("T", P), ("1x2", Y), ("1x1", R) },
+            BlockTypes = { [0] = NotTrigger, [7] = NotTrigger, [1] = Layer(O), [2] = Arrow(Vertical), [4] = Arrow(Horizontal), [9] = Layer(S) },
+            MinBlocked = 4, FirstSeed = 6400,
+        },
+        new()
+        {
+            Id = 65, Width = 9, Height = 12, Teaches = "switch doors, coloured walls and keys",
+            Walls = new[] { (4, 6, R), (4, 5, B), (3, 6, Y), (5, 5, -1) },
+            Doors = RimDoors.Place(9, 12, NoHoles, 6501, (2, R), (2, B), (2, Y), (2, G), (1, O), (2, S)),
+            DoorTypes = { [0] = Switch(false), [3] = Switch(true) },
+            Random = new[] { ("1x2", R), ("1x1", B), ("1x1", Y), ("2x2", G), ("1x2", O), ("1x3", S), ("1x2", R), ("T", B), ("1x2", Y), ("1x1", G) },
+            BlockTypes = { [3] = Lock(1, 2), [1] = Key, [2] = Key },
+            MinBlocked = 6, FirstSeed = 6542,
+        },
+        new()
+        {
+            Id = 66, Width = 9, Height = 12, Teaches = "mix (hard): ropes, ice doors, layers, a bomb, arrows", IsHard = true,
+            Holes = new[] { (4, 0), (4, 11) },
+            Doors = RimDoors.Place(9, 12, new[] { (4, 0), (4, 11) }, 6601, (2, R), (3, B), (2, Y), (2, G), (1, O), (2, S), (1, P)),
+            DoorTypes = { [1] = IceDoor(3) },
+            Random = new[] { ("1x3", R), ("1x1", B), ("1x1", Y), ("1x2", G), ("2x2", O), ("1x1", S), ("1x2", P), ("1x2", B), ("T", Y), ("1x1", R), ("1x2", G), ("1x2", S) },
+            BlockTypes = { [0] = Rope(1, 2), [1] = Knife(B), [2] = Knife(Y), [4] = Layer(G), [5] = Bomb(55), [6] = Arrow(Vertical), [11] = Arrow(Horizontal) },
+            MinBlocked = 4, FirstSeed = 6600,
+        },
+
+        // Run five: 10 × 11 to 10 × 12.
+        new()
+        {
+            Id = 67, Width = 10, Height = 11, Teaches = "arrows and stars on a wide board",
+            Doors = RimDoors.Place(10, 11, NoHoles, 6701, (2, R), (3, B), (2, Y), (2, G), (1, O), (2, S), (1, R)),
+            DoorTypes = { [6] = StarDoor },
+            Random = new[] { ("1x2", R), ("1x3", B), ("2x2", Y), ("1x1", G), ("1x2", O), ("1x2", S), ("1x1", R), ("1x3", B), ("T", Y), ("1x2", G), ("1x1", O), ("1x1", S) },
+            BlockTypes = { [0] = Arrow(Vertical), [1] = Arrow(Horizontal), [4] = Arrow(Vertical), [6] = Star, [7] = Arrow(Vertical), [9] = Arrow(Horizontal) },
+            MinBlocked = 6, FirstSeed = 25539,
+        },
+        new()
+        {
+            Id = 68, Width = 10, Height = 12, Teaches = "locks opened in the right order, wide board",
+            Doors = RimDoors.Place(10, 12, NoHoles, 6801, (2, R), (2, B), (2, Y), (2, G), (1, O), (2, S), (1, P)),
+            Random = new[] { ("1x2", R), ("1x1", B), ("2x2", Y), ("1x1", G), ("1x2", O), ("1x1", P), ("1x3", S), ("1x2", B), ("1x1", R), ("T", G), ("1x2", Y), ("1x1", O) },
+            BlockTypes = { [0] = Lock(1, 3), [1] = Key, [3] = Key, [2] = Lock(5, 8), [5] = Key, [8] = Key, [6] = Lock(11), [11] = Key },
+            MinBlocked = 6, FirstSeed = 6800, Accept = LocksInOrder,
+        },
+        new()
+        {
+            Id = 69, Width = 10, Height = 12, Teaches = "a bomb cleared first, layers",
+            Doors = RimDoors.Place(10, 12, NoHoles, 6901, (2, R), (3, B), (2, Y), (2, G), (1, O), (2, S)),
+            Random = new[] { ("1x1", O), ("1x2", R), ("2x2", B), ("1x3", Y), ("1x2", G), ("1x2", O), ("1x2", S), ("T", R), ("1x1", B), ("1x2", Y), ("1x1", G) },
+            BlockTypes = { [0] = Bomb(24), [1] = Layer(G), [3] = Layer(S), [8] = Layer(O) },
+            MinBlocked = 6, FirstSeed = 6900, Accept = BombFirst,
+        },
+        new()
+        {
+            Id = 70, Width = 10, Height = 12, Teaches = "a moving lock waited out, ropes",
+            Doors = RimDoors.Place(10, 12, NoHoles, 7001, (2, R), (3, B), (2, Y), (2, G), (1, O), (2, S), (1, P)),
+            DoorTypes = { [0] = MovingLock(-1) },
+            Random = new[] { ("1x2", R), ("1x1", B), ("1x1", Y), ("2x2", G), ("1x2", O), ("1x3", S), ("1x1", P), ("1x2", B), ("L", Y), ("1x2", R), ("1x1", G), ("1x2", S) },
+            BlockTypes = { [5] = Rope(1, 2, 6), [1] = Knife(B), [2] = Knife(Y), [6] = Knife(P) },
+            MinBlocked = 6, FirstSeed = 7082, Accept = WaitsOutMovingLock,
+        },
+        new()
+        {
+            Id = 71, Width = 10, Height = 12, Teaches = "groups and ice doors",
+            Doors = RimDoors.Place(10, 12, NoHoles, 7101, (2, R), (2, B), (3, Y), (2, G), (1, O), (2, S), (1, P)),
+            DoorTypes = { [1] = IceDoor(2), [5] = IceDoor(4) },
+            Random = new[] { ("1x2", R), ("1x1", B), ("1x1", Y), ("2x2", G), ("1x2", O), ("1x3", S), ("T", P), ("1x2", B), ("1x1", Y), ("1x2", R), ("1x1", G), ("1x1", O) },
+            BlockTypes = { [0] = Group(1, 2), [7] = Group(8), [3] = Group(11) },
+            MinBlocked = 4, FirstSeed = 7100,
+        },
+        new()
+        {
+            Id = 72, Width = 10, Height = 12, Teaches = "many-colour and switch doors",
+            Doors = RimDoors.Place(10, 12, NoHoles, 7201, (3, R), (2, B), (2, Y), (2, G), (1, O), (2, S), (2, P)),
+            DoorTypes = { [0] = ManyColor(Y, O), [3] = Switch(false), [6] = Switch(true), [5] = ManyColor(B) },
+            Random = new[] { ("1x2", R), ("1x1", B), ("1x3", Y), ("2x2", G), ("1x2", O), ("1x2", S), ("L", P), ("1x2", B), ("1x1", Y), ("1x1", R), ("T", G), ("1x1", O) },
+            MinBlocked = 4, FirstSeed = 7200,
+        },
+        new()
+        {
+            Id = 73, Width = 10, Height = 12, Teaches = "blocks moved out of the way twice, the widest board",
+            Holes = new[] { (4, 6), (5, 6), (4, 5), (5, 5) },
+            Doors = RimDoors.Place(10, 12, new[] { (4, 6), (5, 6), (4, 5), (5, 5) }, 7301, (2, R), (3, B), (2, Y), (2, G), (1, O), (2, S), (1, P), (2, U)),
+            Random = new[] { ("2x2", R), ("1x3", B), ("1x2", Y), ("T", G), ("1x1", O), ("1x2", S), ("L", P), ("1x2", U), ("1x2", R), ("1x1", B), ("1x2", Y), ("1x1", G), ("1x3", S), ("1x1", O) },
+            MinBlocked = 5, FirstSeed = 7300, Accept = MovesAsideTwice,
+        },
+        new()
+        {
+            Id = 74, Width = 10, Height = 12, Teaches = "mix (hard): never-leaving blocks, locks, many-colour doors, ice, coloured walls", IsHard = true,
+            Walls = new[] { (4, 6, R), (5, 6, B), (4, 5, -1) },
+            Doors = RimDoors.Place(10, 12, NoHoles, 7401, (2, R), (3, B), (2, Y), (2, G), (1, O), (2, S), (1, P)),
+            DoorTypes = { [1] = ManyColor(P, B) },
+            Random = new[] { ("2x2", W), ("1x2", R), ("1x1", B), ("1x1", Y), ("1x3", G), ("1x2", O), ("1x1", S), ("L", P), ("1x2", W), ("1x2", B), ("T", Y), ("1x1", R) },
+            BlockTypes = { [0] = NotTrigger, [8] = NotTrigger, [1] = Lock(2, 3), [2] = Key, [3] = Key, [4] = Ice(4), [7] = Ice(2) },
+            MinBlocked = 7, FirstSeed = 9864,
+        },
+
+        // Run six: the finale, 10 × 12.
+        new()
+        {
+            Id = 75, Width = 10, Height = 12, Teaches = "switch doors and a bomb",
+            Doors = RimDoors.Place(10, 12, NoHoles, 7501, (2, R), (2, B), (3, Y), (2, G), (1, O), (2, S)),
+            DoorTypes = { [0] = Switch(true), [2] = Switch(false) },
+            Random = new[] { ("1x2", R), ("1x1", B), ("2x2", Y), ("1x3", G), ("1x2", O), ("1x1", S), ("1x2", R), ("T", B), ("1x1", Y), ("1x2", G) },
+            BlockTypes = { [5] = Bomb(35) },
+            MinBlocked = 6, FirstSeed = 7579,
+        },
+        new()
+        {
+            Id = 76, Width = 10, Height = 12, Teaches = "keys, ropes and stars",
+            Doors = RimDoors.Place(10, 12, NoHoles, 7601, (2, R), (2, B), (2, Y), (2, G), (1, O), (2, S), (1, R)),
+            DoorTypes = { [6] = StarDoor },
+            Random = new[] { ("1x2", R), ("1x1", B), ("1x1", Y), ("1x3", G), ("1x1", O), ("1x2", S), ("1x1", R), ("2x2", B), ("1x2", Y), ("1x2", O), ("T", S) },
+            BlockTypes = { [0] = Lock(1, 2), [1] = Key, [2] = Key, [3] = Rope(4), [4] = Knife(O), [6] = Star },
+            MinBlocked = 6, FirstSeed = 7600,
+        },
+        new()
+        {
+            Id = 77, Width = 10, Height = 12, Teaches = "a moving lock waited out, layers and ice",
+            Doors = RimDoors.Place(10, 12, NoHoles, 7701, (2, R), (3, B), (2, Y), (2, G), (1, O), (2, S), (1, P)),
+            DoorTypes = { [2] = MovingLock(1) },
+            Random = new[] { ("1x2", R), ("2x2", B), ("1x3", Y), ("1x1", G), ("1x2", O), ("1x2", S), ("1x1", P), ("T", R), ("1x1", B), ("1x2", Y), ("1x1", G) },
+            BlockTypes = { [0] = Layer(O), [1] = Ice(3), [5] = Layer(P), [9] = Ice(5) },
+            MinBlocked = 6, FirstSeed = 7700, Accept = WaitsOutMovingLock,
+        },
+        new()
+        {
+            Id = 78, Width = 10, Height = 12, Teaches = "a bomb cleared first, groups and coloured walls",
+            Walls = new[] { (5, 6, G), (4, 6, R), (5, 5, -1) },
+            Doors = RimDoors.Place(10, 12, NoHoles, 7801, (2, R), (2, B), (3, Y), (2, G), (1, O), (2, S)),
+            Random = new[] { ("1x1", S), ("1x2", R), ("1x1", B), ("1x1", Y), ("2x2", G), ("1x3", O), ("1x2", S), ("T", R), ("1x2", B), ("1x1", Y), ("1x2", G) },
+            BlockTypes = { [0] = Bomb(22), [1] = Group(2, 3) },
+            MinBlocked = 6, FirstSeed = 8288, Accept = BombFirst,
+        },
+        new()
+        {
+            Id = 79, Width = 10, Height = 12, Teaches = "everything at once: arrows, ice doors, knives, locks, switch doors",
+            Doors = RimDoors.Place(10, 12, NoHoles, 7901, (2, R), (3, B), (2, Y), (2, G), (1, O), (2, S), (1, P)),
+            DoorTypes = { [3] = IceDoor(2), [5] = Switch(true) },
+            Random = new[] { ("1x3", R), ("1x1", B), ("1x1", Y), ("1x2", G), ("1x1", O), ("2x2", S), ("1x2", P), ("1x2", B), ("1x3", Y), ("1x1", R), ("T", G), ("1x2", O) },
+            BlockTypes = { [0] = Rope(1, 2), [1] = Knife(B), [2] = Knife(Y), [5] = Lock(4), [4] = Key, [7] = Arrow(Vertical), [8] = Arrow(Horizontal) },
+            MinBlocked = 5, FirstSeed = 7900,
+        },
+        new()
+        {
+            Id = 80, Width = 10, Height = 12, Teaches = "finale (hard): locks in order, a moving lock, a bomb, layers, groups, many-colour doors", IsHard = true,
+            Holes = new[] { (0, 11), (9, 11), (0, 0), (9, 0) },
+            Doors = RimDoors.Place(10, 12, new[] { (0, 11), (9, 11), (0, 0), (9, 0) }, 8001, (2, R), (3, B), (2, Y), (2, G), (1, O), (2, S), (1, P)),
+            DoorTypes = { [4] = MovingLock(1), [1] = ManyColor(P, B) },
+            Random = new[] { ("1x2", R), ("1x1", B), ("2x2", Y), ("1x1", G), ("1x2", O), ("1x1", S), ("1x2", P), ("1x3", B), ("1x1", R), ("T", G), ("1x2", S), ("1x1", Y), ("1x2", O) },
+            BlockTypes = { [0] = Lock(1, 3), [1] = Key, [3] = Key, [2] = Lock(5), [5] = Key, [6] = Bomb(60), [7] = Group(8), [10] = Layer(Y) },
+            MinBlocked = 7, FirstSeed = 8000, Accept = LocksInOrder,
+        },
+    };
+}
