@@ -153,7 +153,7 @@ internal sealed class LevelPlan
                 int rotation = random.Next(4) * 90;
                 var cells = Turned(template, rotation);
                 int w = cells.Max(c => c.X) + 1, h = cells.Max(c => c.Y) + 1;
-                if (w > Width || h > Height)
+                if (w > Width || h > Height || !FitsADoor(color, w, h))
                     continue;
                 var anchor = new Vec2i(random.Next(Width - w + 1), random.Next(Height - h + 1));
                 if (cells.Any(c => taken.Contains(anchor + c)))
@@ -167,6 +167,30 @@ internal sealed class LevelPlan
                 return null;
         }
         return result.ToArray();
+    }
+
+    /// <summary>
+    /// Blocks never turn, and a block wider than a door never passes it: a block is placed only
+    /// turned so that it fits across some door of its colour (a many-colour door counts for every
+    /// colour it takes). A colour without a door (never-leaving blocks) fits anywhere.
+    /// </summary>
+    private bool FitsADoor(int color, int w, int h)
+    {
+        bool any = false;
+        for (int i = 0; i < Doors.Length; i++)
+        {
+            var d = Doors[i];
+            var probe = new DoorData { MainColorId = d.Color };
+            if (DoorTypes.TryGetValue(i, out var change))
+                change(probe);
+            if (d.Color != color && !probe.ColorIdList.Contains(color))
+                continue;
+            any = true;
+            bool across = d.Side == Vec2i.Up || d.Side == Vec2i.Down;
+            if ((across ? w : h) <= d.Width)
+                return true;
+        }
+        return !any;
     }
 
     /// <summary>The template's cells turned by the rotation, shifted so the lowest x and y are 0.</summary>

@@ -51,7 +51,7 @@ internal static class MixLevels
 
     private static Func<LevelData, LevelSolution, bool> Both(Func<LevelData, LevelSolution, bool> a, Func<LevelData, LevelSolution, bool> b) => (l, s) => a(l, s) && b(l, s);
 
-    public static readonly LevelPlan[] All =
+    public static readonly LevelPlan[] All = Fitted(new LevelPlan[]
     {
         // Run one: 7 × 8 to 8 × 9.
         new()
@@ -59,7 +59,7 @@ internal static class MixLevels
             Id = 35, Width = 7, Height = 9, Teaches = "blocks moved out of the way twice",
             Doors = RimDoors.Place(7, 9, NoHoles, 3501, (2, R), (3, B), (2, Y), (1, G), (2, O), (1, S)),
             Random = new[] { ("1x3", R), ("2x2", B), ("1x2", Y), ("1x1", G), ("T", O), ("1x2", S), ("1x2", R), ("L", B), ("1x1", Y), ("1x2", G) },
-            MinBlocked = 5, FirstSeed = 3501, Accept = MovesAsideTwice,
+            MinBlocked = 5, FirstSeed = 3504, Accept = MovesAsideTwice,
         },
         new()
         {
@@ -155,7 +155,7 @@ internal static class MixLevels
             Doors = RimDoors.Place(8, 9, NoHoles, 4601, (2, R), (2, B), (2, Y), (2, G), (1, O), (1, S)),
             Random = new[] { ("1x1", B), ("1x3", R), ("1x2", B), ("1x2", Y), ("2x2", G), ("1x1", O), ("1x2", S), ("1x3", Y), ("1x1", R), ("1x2", G) },
             BlockTypes = { [0] = Bomb(20), [1] = Arrow(Vertical), [3] = Arrow(Horizontal), [7] = Arrow(Vertical) },
-            MinBlocked = 3, FirstSeed = 4600, Accept = BombFirst,
+            MinBlocked = 3, FirstSeed = 5536, Accept = BombFirst,
         },
         new()
         {
@@ -226,7 +226,7 @@ internal static class MixLevels
             DoorTypes = { [5] = StarDoor, [2] = Switch(false), [6] = Switch(true) },
             Random = new[] { ("1x2", R), ("1x1", B), ("1x1", Y), ("2x2", G), ("1x2", O), ("1x1", R), ("1x3", S), ("1x2", B), ("T", Y), ("1x1", G) },
             BlockTypes = { [0] = Group(1, 2), [5] = Star },
-            MinBlocked = 5, FirstSeed = 5491,
+            MinBlocked = 5, FirstSeed = 5501,
         },
         new()
         {
@@ -464,5 +464,35 @@ internal static class MixLevels
             BlockTypes = { [0] = Lock(1, 3), [1] = Key, [3] = Key, [2] = Lock(5), [5] = Key, [6] = Bomb(60), [7] = Group(8), [10] = Layer(Y) },
             MinBlocked = 7, FirstSeed = 8000, Accept = LocksInOrder,
         },
-    };
+    });
+
+    /// <summary>
+    /// A random block wider than every door of its colour could never leave (blocks do not turn):
+    /// such a block is made a domino, which fits any door lengthwise.
+    /// </summary>
+    private static LevelPlan[] Fitted(LevelPlan[] plans)
+    {
+        foreach (var plan in plans)
+        {
+            for (int i = 0; i < plan.Random.Length; i++)
+            {
+                var (template, color) = plan.Random[i];
+                int narrow = template.StartsWith("1x", StringComparison.Ordinal) ? 1 : 2;
+                bool hasDoor = false, fits = false;
+                for (int d = 0; d < plan.Doors.Length; d++)
+                {
+                    var probe = new DoorData { MainColorId = plan.Doors[d].Color };
+                    if (plan.DoorTypes.TryGetValue(d, out var change))
+                        change(probe);
+                    if (plan.Doors[d].Color != color && !probe.ColorIdList.Contains(color))
+                        continue;
+                    hasDoor = true;
+                    fits |= plan.Doors[d].Width >= narrow;
+                }
+                if (hasDoor && !fits)
+                    plan.Random[i] = ("1x2", color);
+            }
+        }
+        return plans;
+    }
 }

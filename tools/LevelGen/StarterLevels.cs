@@ -87,7 +87,7 @@ internal static class StarterLevels
             Id = 10, Width = 8, Height = 9,
             Doors = new[] { (0, 0, Bottom, 2, R), (5, 8, Top, 3, B), (0, 4, Left, 3, G), (7, 1, Right, 3, Y), (1, 8, Top, 2, O), (7, 6, Right, 2, S), (4, 0, Bottom, 2, P), (0, 8, Left, 1, U) },
             Random = new[] { ("2x2", R), ("T", B), ("1x3", G), ("S", Y), ("Z", O), ("1x2", S), ("2x3", P), ("1x1", U), ("1x2", R), ("1x2", B), ("1x1", G), ("1x1", Y) },
-            MinBlocked = 4, FirstSeed = 1003,
+            MinBlocked = 4, FirstSeed = 1005,
         },
         new()
         {
