@@ -55,7 +55,8 @@ public sealed class GameplayScene : SceneDefinition
         var map = boardGo.AddComponent<MapManager>();
         var gridPlate = new GameObject("Grid Background", boardGo.Transform);
         // The plate record places the plate; its mesh sits so that its top is just under the cells.
-        AddMesh(gridPlate.Transform, "Plate", Meshes.Plate, new Vec3(0f, 0f, BoardLook.PlateTopZ + 0.1f - 0.5f), new Material(BoardLook.Plate, "Board plate"));
+        AddMesh(gridPlate.Transform, "Plate", Meshes.Plate, new Vec3(0f, 0f, BoardLook.PlateTopZ + 0.1f - 0.5f), new Material(BoardLook.Plate, "Board plate"))
+            .AddComponent<Looks.BoardPlate>();
         map._bgGameTranf = background.Transform;
         map._bgGridTranf = gridPlate.Transform;
         map._camCtrl = camCtrl;
@@ -98,12 +99,13 @@ public sealed class GameplayScene : SceneDefinition
 
     private static Transform Container(GameObject board, string name) => new GameObject(name, board.Transform).Transform;
 
-    private static void AddMesh(Transform parent, string name, Mesh mesh, Vec3 localPosition, Material material)
+    private static GameObject AddMesh(Transform parent, string name, Mesh mesh, Vec3 localPosition, Material material)
     {
         var go = new GameObject(name, parent) { Layer = GameLayers.Board };
         go.Transform.LocalPosition = localPosition;
         var r = go.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
         r.Material = material;
+        return go;
     }
 }
