@@ -152,6 +152,7 @@ public static class Program
         BoardSettings.Of(ctx).ColorBlind = options.Colorblind;
         var session = GameplaySession.Of(ctx);
         session.DemoDrag = options.DemoDrag;
+        session.DemoBooster = options.DemoBooster;
         if (options.Level is int level)
             session.PlayLevelIndex(level - 1);
         if (options.LevelFile is string path)

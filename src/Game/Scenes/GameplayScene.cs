@@ -79,6 +79,8 @@ public sealed class GameplayScene : SceneDefinition
 
         var playerGo = new GameObject("Player", null, active: false);
         var player = playerGo.AddComponent<PlayerController>();
+        playerGo.AddComponent<BoosterManager>();
+        player._hammerControler = Looks.HammerLook.Build(null);
         level._playerCtrl = player;
         if (session.RequestedLevel is null)
             level._levelDatabase = session.Database;
@@ -88,6 +90,8 @@ public sealed class GameplayScene : SceneDefinition
         feedbackGo.AddComponent<BoardFeedback>();
         if (session.DemoDrag)
             feedbackGo.AddComponent<DemoDrag>();
+        if (session.DemoBooster is string demo)
+            feedbackGo.AddComponent(new Automation.DemoBooster { Item = demo == "magnet" ? ItemType.Manget : ItemType.Hammer });
 
         camGo.SetActive(true);
         levelGo.SetActive(true);
