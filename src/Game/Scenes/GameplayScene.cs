@@ -1,4 +1,3 @@
-using Engine.Audio;
 using Engine.Core;
 using Engine.Physics2D;
 using Engine.Rendering;
@@ -86,7 +85,6 @@ public sealed class GameplayScene : SceneDefinition
             level._levelDatabase = session.Database;
 
         var feedbackGo = new GameObject("Board Feedback", null, active: false);
-        feedbackGo.AddComponent<AudioSource>();
         feedbackGo.AddComponent<BoardFeedback>();
         if (session.DemoDrag)
             feedbackGo.AddComponent<DemoDrag>();
