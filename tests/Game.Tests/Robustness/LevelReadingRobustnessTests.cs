@@ -83,7 +83,7 @@ public sealed class LevelReadingRobustnessTests
         File.WriteAllText(Path.Combine(folder.Path, "level_001.json"), SmallJson());
         File.CreateSymbolicLink(Path.Combine(folder.Path, "level_002.json"), "/dev/zero");
         File.CreateSymbolicLink(Path.Combine(folder.Path, "level_003.json"), "/dev/urandom");
-        MakeFifo(Path.Combine(folder.Path, "level_004.json"));
+        Fifo.Make(Path.Combine(folder.Path, "level_004.json"));
         File.CreateSymbolicLink(Path.Combine(folder.Path, "level_005.json"), Path.Combine(folder.Path, "nowhere"));
         File.WriteAllText(Path.Combine(folder.Path, LevelIndexFile.FileName),
             """{ "Levels": [ "level_001.json", "level_002.json", "level_003.json", "level_004.json" ] }""");
@@ -105,12 +105,5 @@ public sealed class LevelReadingRobustnessTests
         Assert.Equal(4, levels.Count);
         Assert.NotNull(levels[0]);
         Assert.All(levels.Skip(1), Assert.Null);
-    }
-
-    private static void MakeFifo(string path)
-    {
-        using var p = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("mkfifo", [path]) { UseShellExecute = false })!;
-        p.WaitForExit();
-        Assert.Equal(0, p.ExitCode);
     }
 }

@@ -47,7 +47,7 @@ public sealed class SaveRobustnessTests
             var path = SavePath(folder.Path);
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             if (target == "pipe")
-                MakeFifo(path);
+                Fifo.Make(path);
             else
                 File.CreateSymbolicLink(path, target);
             using var log = new ThreadLog();
@@ -213,11 +213,4 @@ public sealed class SaveRobustnessTests
     }
 
     private static long Get(GameData data, string field) => Convert.ToInt64(Field(field).GetValue(data), System.Globalization.CultureInfo.InvariantCulture);
-
-    private static void MakeFifo(string path)
-    {
-        using var p = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("mkfifo", [path]) { UseShellExecute = false })!;
-        p.WaitForExit();
-        Assert.Equal(0, p.ExitCode);
-    }
 }
