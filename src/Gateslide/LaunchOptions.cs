@@ -74,6 +74,15 @@ public sealed partial class LaunchOptions
     /// <summary>The demo on a machine without a display: the same run without the window.</summary>
     internal void FallBackToHeadless() => Headless = true;
 
+    /// <summary>
+    /// <c>--demo-booster hammer|magnet</c> (not in the usage text; for screenshots): the level arms
+    /// the booster by itself and, a second later, uses it on the first block it lights up.
+    /// </summary>
+    public string? DemoBooster { get; private set; }
+
+    /// <summary><c>--render-sounds DIR</c>: write every sound and music track of the game as a WAV file into DIR, then exit.</summary>
+    public string? RenderSoundsDir { get; private set; }
+
     /// <summary>The data folder chosen at start-up (null: this run keeps its data in memory); set by the program, not parsed.</summary>
     public string? DataFolderPath { get; internal set; }
 
@@ -106,8 +115,10 @@ public sealed partial class LaunchOptions
           --demo                   the solver plays the levels one after another with the mouse; without a
                                    display (or with --headless) it prints its progress; exit 0 when all are won
           --colorblind             show each colour's symbol on blocks, doors and coloured pieces
+          --render-sounds DIR      write the game's sounds and music as WAV files into DIR, then exit
 
-        Exit codes: 0 done, 1 could not run (no display, invalid levels), 2 bad command line or script error.
+        Exit codes: 0 done, 1 could not run (no display, invalid levels, the data folder in use by another
+        copy of the game), 2 bad command line or script error.
 
         """;
 
@@ -154,7 +165,7 @@ public sealed partial class LaunchOptions
 
     private string? CheckCombinations()
     {
-        if (Help || Version || ValidateLevels || Solve is not null)
+        if (Help || Version || ValidateLevels || Solve is not null || RenderSoundsDir is not null)
             return null;
         if (Demo && (Script is not null || Scene is not null || LevelFile is not null))
             return "--demo plays the level list itself; it cannot be used with --script, --scene or --level-file";

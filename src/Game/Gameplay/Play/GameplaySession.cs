@@ -34,6 +34,9 @@ public sealed class GameplaySession
 
     public int DemoLosses { get; set; }
 
+    /// <summary>The screenshot's demo booster ("hammer" or "magnet"): the scene arms it and uses it by itself; null for none.</summary>
+    public string? DemoBooster { get; set; }
+
     /// <summary>The level list (the shipped one unless another was given).</summary>
     public LevelDatabase Database
     {
