@@ -71,6 +71,9 @@ public sealed partial class LaunchOptions
     /// </summary>
     public bool DemoDrag { get; private set; }
 
+    /// <summary>The level read from <see cref="LevelFile"/> once it has been checked; set by the program, not parsed.</summary>
+    public Game.Gameplay.LevelData? LevelFileRecord { get; internal set; }
+
     /// <summary>The demo on a machine without a display: the same run without the window.</summary>
     internal void FallBackToHeadless() => Headless = true;
 

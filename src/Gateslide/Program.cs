@@ -66,6 +66,8 @@ public static class Program
             return RenderSounds(soundsDir, stdout, stderr);
         if (options.Solve is not null)
             return Game.Solver.LevelSolveCommand.Run(options.Solve, stdout);
+        if (options.LevelFile is string levelFile && !CheckLevelFile(levelFile, options, stderr))
+            return ExitUsage;
         if (options.Demo && !options.Headless && !Engine.Hosting.WindowHost.HasDisplay())
         {
             stderr.WriteLine("gateslide: --demo: no display; playing the levels headless");
@@ -87,6 +89,24 @@ public static class Program
         {
             Log.CloseFile();
         }
+    }
+
+    /// <summary>
+    /// --level-file: the file is read and checked before any window opens; every problem the reader
+    /// and the level check find is printed once, in the level guide's names, and the run ends.
+    /// </summary>
+    private static bool CheckLevelFile(string path, LaunchOptions options, TextWriter stderr)
+    {
+        var problems = LevelLoader.Check(path, out var record);
+        if (problems.Count == 0)
+        {
+            options.LevelFileRecord = record;
+            return true;
+        }
+        stderr.WriteLine($"gateslide: --level-file: '{path}' is not a playable level:");
+        foreach (var p in problems)
+            stderr.WriteLine($"  {p}");
+        return false;
     }
 
     /// <summary>
@@ -226,17 +246,8 @@ public static class Program
         session.DemoBooster = options.DemoBooster;
         if (options.Level is int level)
             session.PlayLevelIndex(level - 1);
-        if (options.LevelFile is string path)
-        {
-            if (!LevelLoader.TryLoad(path, out var record, out var error))
-            {
-                stderr.WriteLine($"gateslide: --level-file: '{path}' is not a playable level:");
-                foreach (var line in error.Split('\n'))
-                    stderr.WriteLine($"  {line}");
-                return false;
-            }
-            session.PlayLevel(record!, path);
-        }
+        if (options.LevelFile is string path && options.LevelFileRecord is { } record)
+            session.PlayLevel(record, path);
         var name = options.Scene ?? (options.Level is not null || options.LevelFile is not null ? GameplayScene.SceneName : GameSetup.StartScene);
         if (name is null)
             return true;

@@ -51,7 +51,7 @@ internal sealed class LevelPlan
     /// command and hints stay quick; a layout that needs more is turned down. A count rather than a
     /// time, so that the same seeds make the same levels on every machine.
     /// </summary>
-    public const int MaxSolveStates = 150_000;
+    public const int MaxSolveStates = 250_000;
 
     /// <summary>Seeds tried for a random layout before the plan is given up as too strict.</summary>
     public const int MaxTries = 3000;

@@ -76,7 +76,7 @@ internal static class MixLevels
             Doors = RimDoors.Place(7, 8, NoHoles, 3701, (2, R), (2, B), (2, Y), (2, G), (1, O), (1, S)),
             Random = new[] { ("1x2", R), ("2x2", B), ("1x3", Y), ("1x1", G), ("1x2", O), ("T", S), ("1x1", R), ("1x2", B), ("1x1", Y) },
             BlockTypes = { [0] = Layer(B), [2] = Ice(3), [4] = Layer(G), [5] = Ice(2) },
-            MinBlocked = 3, FirstSeed = 3700,
+            MinBlocked = 3, FirstSeed = 3701,
         },
         new()
         {
@@ -113,6 +113,14 @@ internal static class MixLevels
         },
         new()
         {
+            Id = 81, Width = 8, Height = 9, Teaches = "ice blocks in a crowd",
+            Doors = RimDoors.Place(8, 9, NoHoles, 8101, (2, R), (2, B), (2, Y), (2, G), (1, O), (2, S)),
+            Random = new[] { ("1x2", R), ("1x1", B), ("1x3", Y), ("2x2", G), ("1x2", O), ("1x2", S), ("1x1", R), ("1x2", B), ("1x1", Y) },
+            BlockTypes = { [2] = Ice(2), [6] = Ice(4) },
+            MinBlocked = 3, FirstSeed = 8100,
+        },
+        new()
+        {
             Id = 42, Width = 8, Height = 9, Teaches = "mix (hard): arrows, ice, locks, many-colour doors", IsHard = true,
             Holes = new[] { (0, 8), (7, 8) },
             Doors = RimDoors.Place(8, 9, new[] { (0, 8), (7, 8) }, 4201, (2, R), (3, B), (2, Y), (2, G), (1, O), (2, S), (1, P)),
@@ -129,7 +137,7 @@ internal static class MixLevels
             Holes = new[] { (3, 5), (4, 5) },
             Doors = RimDoors.Place(8, 10, new[] { (3, 5), (4, 5) }, 4301, (2, R), (3, B), (2, Y), (2, G), (1, O), (2, S), (1, P)),
             Random = new[] { ("2x2", R), ("1x3", B), ("1x2", Y), ("T", G), ("1x1", O), ("1x2", S), ("L", P), ("1x2", R), ("1x1", B), ("1x2", Y), ("1x1", G), ("1x1", S) },
-            MinBlocked = 4, FirstSeed = 4300, Accept = MovesAsideTwice,
+            MinBlocked = 4, FirstSeed = 4355, Accept = MovesAsideTwice,
         },
         new()
         {
@@ -159,11 +167,10 @@ internal static class MixLevels
         },
         new()
         {
-            Id = 47, Width = 8, Height = 10, Teaches = "many-colour doors and groups",
+            Id = 47, Width = 8, Height = 10, Teaches = "groups again",
             Doors = RimDoors.Place(8, 10, NoHoles, 4701, (3, R), (2, B), (2, Y), (2, G), (1, O), (2, S)),
-            DoorTypes = { [0] = ManyColor(O, Y), [3] = ManyColor(S) },
-            Random = new[] { ("1x2", R), ("1x1", B), ("1x1", Y), ("2x2", G), ("1x2", O), ("1x3", S), ("T", R), ("1x2", B), ("1x1", Y), ("1x1", G), ("1x2", O) },
-            BlockTypes = { [0] = Group(1, 2), [6] = Group(9) },
+            Random = new[] { ("1x2", R), ("1x1", B), ("1x1", Y), ("2x2", G), ("1x2", O), ("1x3", S), ("1x2", B), ("1x1", Y), ("1x1", G) },
+            BlockTypes = { [0] = Group(1, 2) },
             MinBlocked = 3, FirstSeed = 4700,
         },
         new()
@@ -182,7 +189,15 @@ internal static class MixLevels
             Doors = RimDoors.Place(8, 10, NoHoles, 4901, (2, R), (2, B), (2, Y), (2, G), (1, O), (1, P)),
             Random = new[] { ("1x2", R), ("1x1", B), ("1x2", Y), ("1x1", G), ("2x2", O), ("1x1", P), ("1x2", B), ("1x3", R), ("1x1", Y), ("1x2", G) },
             BlockTypes = { [0] = Lock(1, 3), [1] = Key, [3] = Key, [4] = Lock(5, 8), [5] = Key, [8] = Key },
-            MinBlocked = 3, FirstSeed = 4900, Accept = LocksInOrder,
+            MinBlocked = 3, FirstSeed = 4930, Accept = LocksInOrder,
+        },
+        new()
+        {
+            Id = 82, Width = 8, Height = 10, Teaches = "keys and a lock",
+            Doors = RimDoors.Place(8, 10, NoHoles, 8201, (2, R), (2, B), (2, Y), (2, G), (1, O), (2, S)),
+            Random = new[] { ("1x2", R), ("1x1", B), ("1x1", Y), ("2x2", G), ("1x2", O), ("1x3", S), ("1x2", B), ("1x1", Y), ("1x1", G) },
+            BlockTypes = { [3] = Lock(1, 2), [1] = Key, [2] = Key },
+            MinBlocked = 3, FirstSeed = 8200,
         },
         new()
         {
@@ -191,25 +206,25 @@ internal static class MixLevels
             DoorTypes = { [2] = MovingLock(-1) },
             Random = new[] { ("1x1", R), ("2x2", W), ("1x3", B), ("1x1", Y), ("1x1", G), ("1x2", O), ("1x2", S), ("L", P), ("1x2", R), ("1x2", W), ("1x1", Y) },
             BlockTypes = { [0] = Bomb(45), [1] = NotTrigger, [2] = Rope(3, 4), [3] = Knife(Y), [4] = Knife(G), [9] = NotTrigger },
-            MinBlocked = 3, FirstSeed = 5000, Accept = WaitsOutMovingLock,
+            MinBlocked = 3, FirstSeed = 5005, Accept = WaitsOutMovingLock,
         },
 
         // Run three: 8 × 10 to 9 × 11.
         new()
         {
-            Id = 51, Width = 8, Height = 10, Teaches = "arrows moved out of the way twice",
-            Doors = RimDoors.Place(8, 10, NoHoles, 5101, (2, R), (2, B), (3, Y), (2, G), (1, O), (2, S), (1, P)),
-            Random = new[] { ("1x2", R), ("1x3", B), ("1x2", Y), ("2x2", G), ("1x1", O), ("1x2", S), ("1x3", P), ("1x2", R), ("1x1", B), ("1x2", Y), ("1x1", G) },
-            BlockTypes = { [0] = Arrow(Vertical), [1] = Arrow(Horizontal), [2] = Arrow(Vertical), [5] = Arrow(Horizontal), [6] = Arrow(Vertical), [9] = Arrow(Horizontal) },
-            MinBlocked = 3, FirstSeed = 5100, Accept = MovesAsideTwice,
+            Id = 51, Width = 8, Height = 10, Teaches = "one arrow in a crowd",
+            Doors = RimDoors.Place(8, 10, NoHoles, 5101, (2, R), (2, B), (2, Y), (2, G), (1, O), (2, S)),
+            Random = new[] { ("1x2", R), ("1x3", B), ("1x2", Y), ("2x2", G), ("1x1", O), ("1x2", S), ("1x2", R), ("1x1", B), ("1x1", Y) },
+            BlockTypes = { [1] = Arrow(Horizontal) },
+            MinBlocked = 3, FirstSeed = 5100,
         },
         new()
         {
             Id = 52, Width = 8, Height = 10, Teaches = "layers and keys",
             Doors = RimDoors.Place(8, 10, NoHoles, 5201, (2, R), (2, B), (2, Y), (2, G), (1, O), (1, S)),
-            Random = new[] { ("2x2", R), ("1x1", B), ("1x2", Y), ("1x1", G), ("1x2", O), ("1x3", S), ("1x2", R), ("1x1", B), ("T", Y), ("1x1", O) },
-            BlockTypes = { [0] = Lock(1, 3), [1] = Key, [3] = Key, [2] = Layer(S), [6] = Layer(B), [8] = Layer(G) },
-            MinBlocked = 5, FirstSeed = 5200,
+            Random = new[] { ("2x2", R), ("1x1", B), ("1x2", Y), ("1x1", G), ("1x2", O), ("1x3", S), ("1x2", R), ("1x1", B) },
+            BlockTypes = { [0] = Lock(1, 3), [1] = Key, [3] = Key, [2] = Layer(S), [6] = Layer(B) },
+            MinBlocked = 3, FirstSeed = 5200,
         },
         new()
         {
@@ -248,12 +263,19 @@ internal static class MixLevels
         },
         new()
         {
-            Id = 57, Width = 9, Height = 11, Teaches = "coloured walls, arrows and layers",
-            Walls = new[] { (4, 5, R), (4, 6, B), (3, 5, -1), (5, 5, G) },
+            Id = 57, Width = 9, Height = 11, Teaches = "coloured walls and layers",
+            Walls = new[] { (4, 5, R), (4, 6, B), (3, 5, -1) },
             Doors = RimDoors.Place(9, 11, NoHoles, 5701, (2, R), (2, B), (2, Y), (2, G), (1, O), (2, S)),
-            Random = new[] { ("1x2", R), ("1x3", B), ("2x2", Y), ("1x1", G), ("1x2", O), ("1x2", S), ("1x1", R), ("T", B), ("1x2", Y), ("1x1", G), ("1x1", O) },
-            BlockTypes = { [0] = Arrow(Vertical), [1] = Arrow(Horizontal), [2] = Layer(O), [5] = Layer(G), [8] = Arrow(Vertical) },
+            Random = new[] { ("1x2", R), ("1x3", B), ("2x2", Y), ("1x1", G), ("1x2", O), ("1x2", S), ("1x1", R), ("1x2", Y), ("1x1", B) },
+            BlockTypes = { [2] = Layer(O), [5] = Layer(G) },
             MinBlocked = 3, FirstSeed = 5700,
+        },
+        new()
+        {
+            Id = 83, Width = 9, Height = 10, Teaches = "plain blocks, big board",
+            Doors = RimDoors.Place(9, 10, NoHoles, 8301, (2, R), (3, B), (2, Y), (2, G), (1, O), (2, S), (1, P)),
+            Random = new[] { ("2x2", R), ("1x3", B), ("1x2", Y), ("T", G), ("1x1", O), ("1x2", S), ("1x2", P), ("1x2", R), ("1x1", B), ("1x2", Y) },
+            MinBlocked = 3, FirstSeed = 8300,
         },
         new()
         {
@@ -261,9 +283,9 @@ internal static class MixLevels
             Holes = new[] { (0, 10), (8, 10) },
             Doors = RimDoors.Place(9, 11, new[] { (0, 10), (8, 10) }, 5801, (2, R), (3, B), (2, Y), (2, G), (1, O), (2, S), (1, P)),
             DoorTypes = { [2] = Switch(true), [5] = Switch(false) },
-            Random = new[] { ("1x2", R), ("1x1", B), ("2x2", Y), ("1x1", G), ("1x2", O), ("1x1", S), ("1x2", P), ("1x3", B), ("1x1", R), ("T", G), ("1x2", S), ("1x1", Y) },
+            Random = new[] { ("1x2", R), ("1x1", B), ("2x2", Y), ("1x1", G), ("1x2", O), ("1x1", S), ("1x2", P), ("1x3", B), ("1x1", R), ("T", G) },
             BlockTypes = { [0] = Lock(1, 3), [1] = Key, [3] = Key, [2] = Lock(5), [5] = Key, [4] = Bomb(50), [7] = Group(8) },
-            MinBlocked = 6, FirstSeed = 5800, Accept = LocksInOrder,
+            MinBlocked = 3, FirstSeed = 5853, Accept = LocksInOrder,
         },
 
         // Run four: 9 × 11 to 9 × 12.
@@ -272,8 +294,8 @@ internal static class MixLevels
             Id = 59, Width = 9, Height = 12, Teaches = "blocks moved out of the way twice, tall board",
             Holes = new[] { (0, 0), (8, 11) },
             Doors = RimDoors.Place(9, 12, new[] { (0, 0), (8, 11) }, 5901, (2, R), (3, B), (2, Y), (2, G), (1, O), (2, S), (1, P), (2, U)),
-            Random = new[] { ("2x2", R), ("1x3", B), ("1x2", Y), ("T", G), ("1x1", O), ("1x2", S), ("L", P), ("1x2", U), ("1x2", R), ("1x1", B), ("1x2", Y), ("1x1", G), ("1x1", S) },
-            MinBlocked = 4, FirstSeed = 5900, Accept = MovesAsideTwice,
+            Random = new[] { ("2x2", R), ("1x3", B), ("1x2", Y), ("T", G), ("1x1", O), ("1x2", S), ("L", P), ("1x2", U), ("1x2", R), ("1x1", B), ("1x2", Y) },
+            MinBlocked = 3, FirstSeed = 6800, Accept = MovesAsideTwice,
         },
         new()
         {
@@ -288,9 +310,9 @@ internal static class MixLevels
         {
             Id = 61, Width = 9, Height = 11, Teaches = "knives and locks",
             Doors = RimDoors.Place(9, 11, NoHoles, 6101, (2, R), (2, B), (2, Y), (2, G), (1, O), (2, S), (1, P)),
-            Random = new[] { ("1x3", R), ("1x1", B), ("1x1", Y), ("2x2", G), ("1x1", O), ("1x2", S), ("1x1", P), ("1x2", B), ("1x2", Y), ("T", R), ("1x1", G) },
+            Random = new[] { ("1x3", R), ("1x1", B), ("1x1", Y), ("2x2", G), ("1x1", O), ("1x2", S), ("1x1", P), ("1x2", B), ("1x2", Y) },
             BlockTypes = { [0] = Rope(1, 2), [1] = Knife(B), [2] = Knife(Y), [3] = Lock(4, 6), [4] = Key, [6] = Key },
-            MinBlocked = 5, FirstSeed = 6100,
+            MinBlocked = 3, FirstSeed = 6183,
         },
         new()
         {
@@ -312,9 +334,9 @@ internal static class MixLevels
         {
             Id = 64, Width = 9, Height = 12, Teaches = "layers, arrows and never-leaving blocks",
             Doors = RimDoors.Place(9, 12, NoHoles, 6401, (2, R), (2, B), (3, Y), (2, G), (1, O), (2, S), (1, P)),
-            Random = new[] { ("2x2", W), ("1x2", R), ("1x3", B), ("1x1", Y), ("1x2", G), ("1x2", O), ("1x1", S), ("1x2", W), ("T", P), ("1x2", Y), ("1x1", R) },
-            BlockTypes = { [0] = NotTrigger, [7] = NotTrigger, [1] = Layer(O), [2] = Arrow(Vertical), [4] = Arrow(Horizontal), [9] = Layer(S) },
-            MinBlocked = 4, FirstSeed = 6400,
+            Random = new[] { ("2x2", W), ("1x2", R), ("1x3", B), ("1x1", Y), ("1x2", G), ("1x2", O), ("1x1", S), ("1x2", W), ("T", P) },
+            BlockTypes = { [0] = NotTrigger, [7] = NotTrigger, [1] = Layer(O), [2] = Arrow(Vertical), [4] = Arrow(Horizontal) },
+            MinBlocked = 3, FirstSeed = 8929,
         },
         new()
         {
@@ -328,40 +350,48 @@ internal static class MixLevels
         },
         new()
         {
+            Id = 84, Width = 9, Height = 11, Teaches = "a bomb on a tall board",
+            Doors = RimDoors.Place(9, 11, NoHoles, 8401, (2, R), (2, B), (2, Y), (2, G), (1, O), (2, S)),
+            Random = new[] { ("1x1", R), ("1x2", B), ("2x2", Y), ("1x3", G), ("1x2", O), ("1x1", S), ("1x2", R), ("1x1", B), ("1x2", Y) },
+            BlockTypes = { [0] = Bomb(40) },
+            MinBlocked = 3, FirstSeed = 8400,
+        },
+        new()
+        {
             Id = 66, Width = 9, Height = 12, Teaches = "mix (hard): ropes, ice doors, layers, a bomb, arrows", IsHard = true,
             Holes = new[] { (4, 0), (4, 11) },
             Doors = RimDoors.Place(9, 12, new[] { (4, 0), (4, 11) }, 6601, (2, R), (3, B), (2, Y), (2, G), (1, O), (2, S), (1, P)),
             DoorTypes = { [1] = IceDoor(3) },
-            Random = new[] { ("1x3", R), ("1x1", B), ("1x1", Y), ("1x2", G), ("2x2", O), ("1x1", S), ("1x2", P), ("1x2", B), ("T", Y), ("1x1", R), ("1x2", G), ("1x2", S) },
-            BlockTypes = { [0] = Rope(1, 2), [1] = Knife(B), [2] = Knife(Y), [4] = Layer(G), [5] = Bomb(55), [6] = Arrow(Vertical), [11] = Arrow(Horizontal) },
-            MinBlocked = 4, FirstSeed = 6600,
+            Random = new[] { ("1x3", R), ("1x1", B), ("1x1", Y), ("1x2", G), ("2x2", O), ("1x1", S), ("1x2", P), ("1x2", B), ("T", Y), ("1x1", R) },
+            BlockTypes = { [0] = Rope(1, 2), [1] = Knife(B), [2] = Knife(Y), [4] = Layer(G), [5] = Bomb(55), [6] = Arrow(Vertical) },
+            MinBlocked = 3, FirstSeed = 6600,
         },
 
         // Run five: 10 × 11 to 10 × 12.
         new()
         {
-            Id = 67, Width = 10, Height = 11, Teaches = "arrows and stars on a wide board",
+            Id = 67, Width = 10, Height = 11, Teaches = "stars on a wide board",
             Doors = RimDoors.Place(10, 11, NoHoles, 6701, (2, R), (3, B), (2, Y), (2, G), (1, O), (2, S), (1, R)),
             DoorTypes = { [6] = StarDoor },
-            Random = new[] { ("1x2", R), ("1x3", B), ("2x2", Y), ("1x1", G), ("1x2", O), ("1x2", S), ("1x1", R), ("1x3", B), ("T", Y), ("1x2", G), ("1x1", O), ("1x1", S) },
-            BlockTypes = { [0] = Arrow(Vertical), [1] = Arrow(Horizontal), [4] = Arrow(Vertical), [6] = Star, [7] = Arrow(Vertical), [9] = Arrow(Horizontal) },
-            MinBlocked = 6, FirstSeed = 25539,
+            Random = new[] { ("1x2", R), ("1x3", B), ("2x2", Y), ("1x1", G), ("1x2", O), ("1x2", S), ("1x1", R), ("1x2", B), ("1x1", Y) },
+            BlockTypes = { [6] = Star },
+            MinBlocked = 3, FirstSeed = 6700,
         },
         new()
         {
             Id = 68, Width = 10, Height = 12, Teaches = "locks opened in the right order, wide board",
             Doors = RimDoors.Place(10, 12, NoHoles, 6801, (2, R), (2, B), (2, Y), (2, G), (1, O), (2, S), (1, P)),
-            Random = new[] { ("1x2", R), ("1x1", B), ("2x2", Y), ("1x1", G), ("1x2", O), ("1x1", P), ("1x3", S), ("1x2", B), ("1x1", R), ("T", G), ("1x2", Y), ("1x1", O) },
-            BlockTypes = { [0] = Lock(1, 3), [1] = Key, [3] = Key, [2] = Lock(5, 8), [5] = Key, [8] = Key, [6] = Lock(11), [11] = Key },
-            MinBlocked = 6, FirstSeed = 6800, Accept = LocksInOrder,
+            Random = new[] { ("1x2", R), ("1x1", B), ("2x2", Y), ("1x1", G), ("1x2", O), ("1x1", P), ("1x3", S), ("1x2", B), ("1x1", R), ("T", G) },
+            BlockTypes = { [0] = Lock(1, 3), [1] = Key, [3] = Key, [2] = Lock(5, 8), [5] = Key, [8] = Key },
+            MinBlocked = 3, FirstSeed = 6800, Accept = LocksInOrder,
         },
         new()
         {
             Id = 69, Width = 10, Height = 12, Teaches = "a bomb cleared first, layers",
             Doors = RimDoors.Place(10, 12, NoHoles, 6901, (2, R), (3, B), (2, Y), (2, G), (1, O), (2, S)),
-            Random = new[] { ("1x1", O), ("1x2", R), ("2x2", B), ("1x3", Y), ("1x2", G), ("1x2", O), ("1x2", S), ("T", R), ("1x1", B), ("1x2", Y), ("1x1", G) },
+            Random = new[] { ("1x1", O), ("1x2", R), ("2x2", B), ("1x3", Y), ("1x2", G), ("1x2", O), ("1x2", S), ("T", R), ("1x1", B) },
             BlockTypes = { [0] = Bomb(24), [1] = Layer(G), [3] = Layer(S), [8] = Layer(O) },
-            MinBlocked = 6, FirstSeed = 6900, Accept = BombFirst,
+            MinBlocked = 3, FirstSeed = 6900, Accept = BombFirst,
         },
         new()
         {
@@ -377,17 +407,17 @@ internal static class MixLevels
             Id = 71, Width = 10, Height = 12, Teaches = "groups and ice doors",
             Doors = RimDoors.Place(10, 12, NoHoles, 7101, (2, R), (2, B), (3, Y), (2, G), (1, O), (2, S), (1, P)),
             DoorTypes = { [1] = IceDoor(2), [5] = IceDoor(4) },
-            Random = new[] { ("1x2", R), ("1x1", B), ("1x1", Y), ("2x2", G), ("1x2", O), ("1x3", S), ("T", P), ("1x2", B), ("1x1", Y), ("1x2", R), ("1x1", G), ("1x1", O) },
-            BlockTypes = { [0] = Group(1, 2), [7] = Group(8), [3] = Group(11) },
-            MinBlocked = 4, FirstSeed = 7100,
+            Random = new[] { ("1x2", R), ("1x1", B), ("1x1", Y), ("2x2", G), ("1x2", O), ("1x3", S), ("T", P), ("1x2", B), ("1x1", Y), ("1x2", R) },
+            BlockTypes = { [0] = Group(1, 2), [7] = Group(8) },
+            MinBlocked = 3, FirstSeed = 7103,
         },
         new()
         {
-            Id = 72, Width = 10, Height = 12, Teaches = "many-colour and switch doors",
-            Doors = RimDoors.Place(10, 12, NoHoles, 7201, (3, R), (2, B), (2, Y), (2, G), (1, O), (2, S), (2, P)),
-            DoorTypes = { [0] = ManyColor(Y, O), [3] = Switch(false), [6] = Switch(true), [5] = ManyColor(B) },
-            Random = new[] { ("1x2", R), ("1x1", B), ("1x3", Y), ("2x2", G), ("1x2", O), ("1x2", S), ("L", P), ("1x2", B), ("1x1", Y), ("1x1", R), ("T", G), ("1x1", O) },
-            MinBlocked = 4, FirstSeed = 7200,
+            Id = 72, Width = 10, Height = 12, Teaches = "switch doors on a wide board",
+            Doors = RimDoors.Place(10, 12, NoHoles, 7201, (3, R), (2, B), (2, Y), (2, G), (1, O), (2, S)),
+            DoorTypes = { [3] = Switch(false), [5] = Switch(true) },
+            Random = new[] { ("1x2", R), ("1x1", B), ("1x3", Y), ("2x2", G), ("1x2", O), ("1x2", S), ("1x2", B), ("1x1", Y), ("1x1", R) },
+            MinBlocked = 3, FirstSeed = 7200,
         },
         new()
         {
@@ -395,7 +425,15 @@ internal static class MixLevels
             Holes = new[] { (4, 6), (5, 6), (4, 5), (5, 5) },
             Doors = RimDoors.Place(10, 12, new[] { (4, 6), (5, 6), (4, 5), (5, 5) }, 7301, (2, R), (3, B), (2, Y), (2, G), (1, O), (2, S), (1, P), (2, U)),
             Random = new[] { ("2x2", R), ("1x3", B), ("1x2", Y), ("T", G), ("1x1", O), ("1x2", S), ("L", P), ("1x2", U), ("1x2", R), ("1x1", B), ("1x2", Y), ("1x1", G), ("1x3", S), ("1x1", O) },
-            MinBlocked = 5, FirstSeed = 7300, Accept = MovesAsideTwice,
+            MinBlocked = 5, FirstSeed = 7371, Accept = MovesAsideTwice,
+        },
+        new()
+        {
+            Id = 85, Width = 10, Height = 12, Teaches = "never-leaving blocks on the widest board",
+            Doors = RimDoors.Place(10, 12, NoHoles, 8501, (2, R), (3, B), (2, Y), (2, G), (1, O), (2, S)),
+            Random = new[] { ("2x2", W), ("1x2", R), ("1x3", B), ("1x1", Y), ("1x2", G), ("1x1", O), ("1x2", S), ("1x2", W), ("1x2", Y), ("1x1", R) },
+            BlockTypes = { [0] = NotTrigger, [7] = NotTrigger },
+            MinBlocked = 3, FirstSeed = 8500,
         },
         new()
         {
@@ -423,18 +461,18 @@ internal static class MixLevels
             Id = 76, Width = 10, Height = 12, Teaches = "keys, ropes and stars",
             Doors = RimDoors.Place(10, 12, NoHoles, 7601, (2, R), (2, B), (2, Y), (2, G), (1, O), (2, S), (1, R)),
             DoorTypes = { [6] = StarDoor },
-            Random = new[] { ("1x2", R), ("1x1", B), ("1x1", Y), ("1x3", G), ("1x1", O), ("1x2", S), ("1x1", R), ("2x2", B), ("1x2", Y), ("1x2", O), ("T", S) },
+            Random = new[] { ("1x2", R), ("1x1", B), ("1x1", Y), ("1x3", G), ("1x1", O), ("1x2", S), ("1x1", R), ("2x2", B), ("1x2", Y) },
             BlockTypes = { [0] = Lock(1, 2), [1] = Key, [2] = Key, [3] = Rope(4), [4] = Knife(O), [6] = Star },
-            MinBlocked = 6, FirstSeed = 7600,
+            MinBlocked = 3, FirstSeed = 7738,
         },
         new()
         {
             Id = 77, Width = 10, Height = 12, Teaches = "a moving lock waited out, layers and ice",
             Doors = RimDoors.Place(10, 12, NoHoles, 7701, (2, R), (3, B), (2, Y), (2, G), (1, O), (2, S), (1, P)),
             DoorTypes = { [2] = MovingLock(1) },
-            Random = new[] { ("1x2", R), ("2x2", B), ("1x3", Y), ("1x1", G), ("1x2", O), ("1x2", S), ("1x1", P), ("T", R), ("1x1", B), ("1x2", Y), ("1x1", G) },
-            BlockTypes = { [0] = Layer(O), [1] = Ice(3), [5] = Layer(P), [9] = Ice(5) },
-            MinBlocked = 6, FirstSeed = 7700, Accept = WaitsOutMovingLock,
+            Random = new[] { ("1x2", R), ("2x2", B), ("1x3", Y), ("1x1", G), ("1x2", O), ("1x2", S), ("1x1", P), ("T", R), ("1x1", B) },
+            BlockTypes = { [0] = Layer(O), [1] = Ice(3), [5] = Layer(P) },
+            MinBlocked = 3, FirstSeed = 7700, Accept = WaitsOutMovingLock,
         },
         new()
         {
@@ -450,9 +488,17 @@ internal static class MixLevels
             Id = 79, Width = 10, Height = 12, Teaches = "everything at once: arrows, ice doors, knives, locks, switch doors",
             Doors = RimDoors.Place(10, 12, NoHoles, 7901, (2, R), (3, B), (2, Y), (2, G), (1, O), (2, S), (1, P)),
             DoorTypes = { [3] = IceDoor(2), [5] = Switch(true) },
-            Random = new[] { ("1x3", R), ("1x1", B), ("1x1", Y), ("1x2", G), ("1x1", O), ("2x2", S), ("1x2", P), ("1x2", B), ("1x3", Y), ("1x1", R), ("T", G), ("1x2", O) },
+            Random = new[] { ("1x3", R), ("1x1", B), ("1x1", Y), ("1x2", G), ("1x1", O), ("2x2", S), ("1x2", P), ("1x2", B), ("1x3", Y), ("1x1", R) },
             BlockTypes = { [0] = Rope(1, 2), [1] = Knife(B), [2] = Knife(Y), [5] = Lock(4), [4] = Key, [7] = Arrow(Vertical), [8] = Arrow(Horizontal) },
-            MinBlocked = 5, FirstSeed = 7900,
+            MinBlocked = 3, FirstSeed = 8112,
+        },
+        new()
+        {
+            Id = 86, Width = 9, Height = 12, Teaches = "ice doors on a tall board",
+            Doors = RimDoors.Place(9, 12, NoHoles, 8601, (2, R), (2, B), (3, Y), (2, G), (1, O), (2, S)),
+            DoorTypes = { [0] = IceDoor(2), [2] = IceDoor(3) },
+            Random = new[] { ("1x2", R), ("1x1", B), ("1x3", Y), ("2x2", G), ("1x2", O), ("1x2", S), ("1x1", R), ("1x2", B), ("1x1", G) },
+            MinBlocked = 3, FirstSeed = 8600,
         },
         new()
         {
@@ -460,9 +506,9 @@ internal static class MixLevels
             Holes = new[] { (0, 11), (9, 11), (0, 0), (9, 0) },
             Doors = RimDoors.Place(10, 12, new[] { (0, 11), (9, 11), (0, 0), (9, 0) }, 8001, (2, R), (3, B), (2, Y), (2, G), (1, O), (2, S), (1, P)),
             DoorTypes = { [4] = MovingLock(1), [1] = ManyColor(P, B) },
-            Random = new[] { ("1x2", R), ("1x1", B), ("2x2", Y), ("1x1", G), ("1x2", O), ("1x1", S), ("1x2", P), ("1x3", B), ("1x1", R), ("T", G), ("1x2", S), ("1x1", Y), ("1x2", O) },
+            Random = new[] { ("1x2", R), ("1x1", B), ("2x2", Y), ("1x1", G), ("1x2", O), ("1x1", S), ("1x2", P), ("1x3", B), ("1x1", R), ("T", G), ("1x2", S) },
             BlockTypes = { [0] = Lock(1, 3), [1] = Key, [3] = Key, [2] = Lock(5), [5] = Key, [6] = Bomb(60), [7] = Group(8), [10] = Layer(Y) },
-            MinBlocked = 7, FirstSeed = 8000, Accept = LocksInOrder,
+            MinBlocked = 3, FirstSeed = 8000, Accept = LocksInOrder,
         },
     });
 

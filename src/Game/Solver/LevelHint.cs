@@ -13,7 +13,7 @@ namespace Game.Solver;
 /// free: they show one pick at a time and cost the player the seconds spent looking, which is
 /// price enough for a puzzle that can already be lost on time.
 /// </summary>
-public sealed class LevelHint : Component
+public sealed class LevelHint : Game.Shell.Singleton<LevelHint>
 {
     /// <summary>Board states a hint's search may look at before it gives up (a hint on the largest shipped board needs far fewer).</summary>
     public const int MaxStates = 300_000;
@@ -25,8 +25,6 @@ public sealed class LevelHint : Component
     private LevelData? _record;
     private readonly Stopwatch _watch = new();
     private InputManager? _input;
-
-    public static LevelHint? Instance { get; private set; }
 
     /// <summary>The hint on show, or null.</summary>
     public HintResult? Current { get; private set; }
@@ -94,8 +92,6 @@ public sealed class LevelHint : Component
         OnHintCleared?.Invoke();
     }
 
-    protected override void Awake() => Instance = this;
-
     protected override void Start()
     {
         _input = InputManager.Instance;
@@ -125,8 +121,6 @@ public sealed class LevelHint : Component
         _cancel?.Cancel();
         if (_input != null)
             _input.OnSelectedBlock -= PlayerPicked;
-        if (Instance == this)
-            Instance = null;
     }
 
     private void PlayerPicked(Block block, Vec3 at) => Clear();

@@ -25,7 +25,9 @@ public sealed class LevelValidationCommandTests : IDisposable
     {
         var level = TestLevels.Small();
         level.BlockDatas[1].MainColorId = 77;
-        File.WriteAllText(Path.Combine(_temp, "good.json"), LevelFile.Serialize(TestLevels.Small()));
+        // A level that is valid and can be won in its time: one red block beside its door.
+        var good = new LevelBuilder(0, 2, 1) { Time = 30 }.Door(1, 0, Engine.Core.Vec2i.Right, 1, 0).Block("1x1", 0, 0, 0, 0).Build();
+        File.WriteAllText(Path.Combine(_temp, "good.json"), LevelFile.Serialize(good));
         File.WriteAllText(Path.Combine(_temp, "broken_level.json"), LevelFile.Serialize(level));
         var output = new StringWriter();
 
@@ -35,6 +37,20 @@ public sealed class LevelValidationCommandTests : IDisposable
         var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal("broken_level.json: BlockDatas[1].MainColorId: is colour 77; the colour table has ids 0 … 10", lines[0]);
         Assert.DoesNotContain(lines, l => l.StartsWith("good.json"));
+    }
+
+    [Fact]
+    public void ValidLevel_ThatCannotBeWonInItsTime_IsAProblemOfItsTime()
+    {
+        // Four cells to the door: a brisk player needs 2.5 s, the level gives 2.
+        var level = new LevelBuilder(0, 5, 1) { Time = 2 }.Door(4, 0, Engine.Core.Vec2i.Right, 1, 0).Block("1x1", 0, 0, 0, 0).Build();
+        File.WriteAllText(Path.Combine(_temp, "slow.json"), LevelFile.Serialize(level));
+        var output = new StringWriter();
+
+        int exit = LevelValidationCommand.Run(_temp, output);
+
+        Assert.Equal(1, exit);
+        Assert.Contains(output.ToString().Split('\n'), l => l.StartsWith("slow.json: LevelData.Time: is 2 s, but even a brisk player needs 2.5 s", StringComparison.Ordinal));
     }
 
     [Fact]

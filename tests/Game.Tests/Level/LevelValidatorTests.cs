@@ -150,9 +150,9 @@ public sealed class LevelValidatorTests
     // Text that is not JSON, or not a level record, is reported where reading stopped.
     [Theory]
     [InlineData("""{ "ID": 0, "Time": 30 """, "LevelData", "cannot be read (line 1)")]
-    [InlineData("""{ "ID": 0, "Tiem": 30 }""", "LevelData.Tiem", "could not be mapped")]
+    [InlineData("""{ "ID": 0, "Tiem": 30 }""", "LevelData.Tiem", "'Tiem' is not a member of LevelData")]
     [InlineData("""{ "Time": "soon" }""", "LevelData.Time", "cannot be read")]
-    [InlineData("""{ "BlockDatas": [ { "MainColorID": 1 } ] }""", "BlockDatas[0].MainColorID", "could not be mapped")]
+    [InlineData("""{ "BlockDatas": [ { "MainColorID": 1 } ] }""", "BlockDatas[0].MainColorID", "'MainColorID' is not a member of BlockData")]
     [InlineData("""{ "BlockDatas": [ { "Type": "Square" } ] }""", "BlockDatas[0].Type", "cannot be read")]
     [InlineData("""{ "CellDatas": [ { "Position": { "X": 1, "Y": 2 } } ] }""", "CellDatas[0].Position", "needs the member Z")]
     [InlineData("""{ "CellDatas": [ { "GridPos": { "X": 1, "Y": 2.5 } } ] }""", "CellDatas[0].GridPos", "whole number")]

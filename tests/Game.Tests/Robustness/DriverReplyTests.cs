@@ -34,6 +34,7 @@ public sealed class DriverReplyTests
         ["pressworld"] = ("level 1", "pressworld 4 2"),
         ["moveworld"] = ("level 1\npressworld 4 2", "moveworld 4 6"),
         ["templates"] = ("", "templates"),
+        ["hint"] = ("level 1", "hint"),
         ["booster"] = ("level 1\npressworld 4 2\nrelease", "booster freeze tutorial"),
     };
 

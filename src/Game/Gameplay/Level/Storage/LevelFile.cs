@@ -5,10 +5,10 @@ namespace Game.Gameplay;
 
 /// <summary>
 /// Reading and writing one level file. A file that cannot be read, is not JSON, or does not have
-/// the shape of a level record yields one problem naming the file, the record and the field where
-/// reading stopped; nothing throws.
+/// the shape of a level record yields a problem naming the file, the record and the field; the
+/// reading that reports every problem it can find is in LevelFile.Problems.cs. Nothing throws.
 /// </summary>
-public static class LevelFile
+public static partial class LevelFile
 {
     /// <summary>Files larger than this are refused (at most one byte more is read); a level file is a few tens of kilobytes.</summary>
     public const long MaxFileBytes = 4 * 1024 * 1024;
@@ -51,7 +51,7 @@ public static class LevelFile
         }
         catch (Exception e) when (e is NotSupportedException or InvalidOperationException or ArgumentException)
         {
-            problem = new LevelProblem(fileName, "LevelData", "", $"is not a level record: {e.Message}");
+            problem = new LevelProblem(fileName, "LevelData", "", $"is not a level record: {Plain(e.Message)}");
             return false;
         }
         if (level is null)
@@ -68,7 +68,7 @@ public static class LevelFile
     public static LevelData Clone(LevelData level) => JsonSerializer.Deserialize<LevelData>(Serialize(level), LevelJson.Options)!;
 
     /// <summary>Splits the reader's JSON path ("$.BlockDatas[2].Position") into the record ("BlockDatas[2]") and the field ("Position").</summary>
-    internal static LevelProblem FromJsonException(string fileName, JsonException e)
+    internal static LevelProblem FromJsonException(string fileName, JsonException e, bool withLine = true)
     {
         string path = e.Path ?? "$";
         if (path.StartsWith("$.", StringComparison.Ordinal))
@@ -89,7 +89,8 @@ public static class LevelFile
         // The reader's own words name a .NET type; the record and the member are named already.
         if (message.StartsWith("Duplicate property", StringComparison.Ordinal))
             message = "the member is given twice; write each member of a record once";
-        string line = e.LineNumber is long n ? $" (line {n + 1})" : "";
+        message = Plain(message);
+        string line = withLine && e.LineNumber is long n ? $" (line {n + 1})" : "";
         return new LevelProblem(fileName, record, field, $"cannot be read{line}: {message}");
     }
 }

@@ -31,8 +31,8 @@ public static class LevelLoader
     public static List<LevelProblem> Check(string path, LevelValidator validator, out LevelData? level)
     {
         var problems = new List<LevelProblem>();
-        if (!LevelFile.TryRead(path, out level, out var readProblem))
-            problems.Add(readProblem!);
+        if (!LevelFile.TryReadAll(path, out level, out var readProblems))
+            problems.AddRange(readProblems);
         else
             problems.AddRange(validator.Validate(level!, Path.GetFileName(path)));
         if (problems.Count > 0)

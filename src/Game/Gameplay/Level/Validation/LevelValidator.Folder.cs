@@ -51,9 +51,9 @@ public sealed partial class LevelValidator
             if (name == LevelIndexFile.FileName)
                 continue;
             filesChecked++;
-            if (!LevelFile.TryRead(path, out var level, out var readProblem))
+            if (!LevelFile.TryReadAll(path, out var level, out var readProblems))
             {
-                problems.Add(readProblem!);
+                problems.AddRange(readProblems);
                 continue;
             }
             problems.AddRange(Validate(level!, name));
@@ -69,8 +69,8 @@ public sealed partial class LevelValidator
     /// <summary>A listed file the *.json walk below does not see: read and checked here, so that whatever the index names is checked.</summary>
     private List<LevelProblem> CheckListedFile(string path, string name, int position)
     {
-        if (!LevelFile.TryRead(path, out var level, out var readProblem))
-            return [readProblem!];
+        if (!LevelFile.TryReadAll(path, out var level, out var readProblems))
+            return readProblems;
         var found = Validate(level!, name);
         if (level!.ID != position)
             found.Add(new LevelProblem(name, "LevelData", "ID", $"is {level.ID}; {LevelIndexFile.FileName} lists this file at position {position}"));
