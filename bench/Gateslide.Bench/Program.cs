@@ -6,6 +6,8 @@ namespace Gateslide.Bench;
 /// Runs the benchmarks: <c>dotnet run -c Release --project bench/Gateslide.Bench -- --filter '*'</c>.
 /// The window benchmark is a plain timed loop of its own (BenchmarkDotNet does not suit a window):
 /// <c>xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Gateslide.Bench -- --window</c>.
+/// The solver's times as the player meets them (every level from scratch, hints half-way through
+/// the largest levels) are a plain timed run too: <c>… -- --solver</c>.
 /// </summary>
 public static class Program
 {
@@ -13,6 +15,8 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == "--window")
             return Window.WindowFrameBench.Run(args[1..]);
+        if (args.Length > 0 && args[0] == "--solver")
+            return SolverTimes.Run();
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

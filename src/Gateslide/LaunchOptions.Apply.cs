@@ -17,6 +17,7 @@ public sealed partial class LaunchOptions
             case "--colorblind": return Flag(name, inline, () => Colorblind = true);
             case "--demo-drag": return Flag(name, inline, () => DemoDrag = true);
             case "--demo": return Flag(name, inline, () => Demo = true);
+            case "--demo-hint": return Flag(name, inline, () => DemoHint = true);
             case "--validate-levels":
                 ValidateLevels = true;
                 if (inline is not null)

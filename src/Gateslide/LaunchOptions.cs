@@ -59,6 +59,9 @@ public sealed partial class LaunchOptions
     /// <summary><c>--solve FILE|N</c>: solve a level file, or level N of the shipped list, print the solution and exit.</summary>
     public string? Solve { get; private set; }
 
+    /// <summary><c>--demo-hint</c> (not in the usage text; for screenshots): the level shows a hint as soon as it is ready.</summary>
+    public bool DemoHint { get; private set; }
+
     /// <summary><c>--demo</c>: the solver plays every level in turn through the mouse; headless, it prints its progress.</summary>
     public bool Demo { get; private set; }
 

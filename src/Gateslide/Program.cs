@@ -232,6 +232,7 @@ public static class Program
         BoardSettings.Of(ctx).ColorBlind = options.Colorblind;
         var session = GameplaySession.Of(ctx);
         session.DemoDrag = options.DemoDrag;
+        session.DemoHint = options.DemoHint;
         if (options.Demo)
         {
             session.Demo = true;

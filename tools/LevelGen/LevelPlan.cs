@@ -46,6 +46,9 @@ internal sealed class LevelPlan
     /// <summary>Prints why each random layout was turned down.</summary>
     public static bool Trace;
 
+    /// <summary>Set when the generator's time is up: plans still searching give up at their next seed.</summary>
+    public static volatile bool GiveUp;
+
     /// <summary>
     /// Most board states the timed search may look at on a shipped level, so that the solver
     /// command and hints stay quick; a layout that needs more is turned down. A count rather than a
@@ -76,6 +79,8 @@ internal sealed class LevelPlan
         }
         for (int seed = FirstSeed; seed < FirstSeed + MaxTries; seed++)
         {
+            if (GiveUp)
+                throw new InvalidOperationException($"Level {Id + 1}: the generator's time ran out.");
             var placement = Place(new Random(seed));
             if (placement is null)
                 continue;
@@ -91,7 +96,7 @@ internal sealed class LevelPlan
             var solution = solver.SolveByDrags(level);
             long ms = watch.ElapsedMilliseconds;
             if (Trace)
-                Console.Error.WriteLine($"level {Id + 1} seed {seed}: {solution.Reason}, {solution.ExploredStates} states, {ms} ms");
+                Console.Error.WriteLine($"level {Id + 1} seed {seed}: {solution.Reason}, {solution.ExploredStates} states, {ms} ms, {solution.BlockedAtStart} blocked, starts at a door: {StartsAtDoor(solution)}, own test: {Accept is null || (solution.IsSolvable && Accept(level, solution))}");
             if (solution.IsSolvable && solution.BlockedAtStart >= MinBlocked && !StartsAtDoor(solution) && (Accept is null || Accept(level, solution)))
                 return (level, solution, seed);
         }

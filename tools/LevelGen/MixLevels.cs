@@ -171,7 +171,7 @@ internal static class MixLevels
             Doors = RimDoors.Place(8, 10, NoHoles, 4701, (3, R), (2, B), (2, Y), (2, G), (1, O), (2, S)),
             Random = new[] { ("1x2", R), ("1x1", B), ("1x1", Y), ("2x2", G), ("1x2", O), ("1x3", S), ("1x2", B), ("1x1", Y), ("1x1", G) },
             BlockTypes = { [0] = Group(1, 2) },
-            MinBlocked = 3, FirstSeed = 4700,
+            MinBlocked = 3, FirstSeed = 4702,
         },
         new()
         {
@@ -216,7 +216,7 @@ internal static class MixLevels
             Doors = RimDoors.Place(8, 10, NoHoles, 5101, (2, R), (2, B), (2, Y), (2, G), (1, O), (2, S)),
             Random = new[] { ("1x2", R), ("1x3", B), ("1x2", Y), ("2x2", G), ("1x1", O), ("1x2", S), ("1x2", R), ("1x1", B), ("1x1", Y) },
             BlockTypes = { [1] = Arrow(Horizontal) },
-            MinBlocked = 3, FirstSeed = 5100,
+            MinBlocked = 3, FirstSeed = 5116,
         },
         new()
         {
@@ -224,7 +224,7 @@ internal static class MixLevels
             Doors = RimDoors.Place(8, 10, NoHoles, 5201, (2, R), (2, B), (2, Y), (2, G), (1, O), (1, S)),
             Random = new[] { ("2x2", R), ("1x1", B), ("1x2", Y), ("1x1", G), ("1x2", O), ("1x3", S), ("1x2", R), ("1x1", B) },
             BlockTypes = { [0] = Lock(1, 3), [1] = Key, [3] = Key, [2] = Layer(S), [6] = Layer(B) },
-            MinBlocked = 3, FirstSeed = 5200,
+            MinBlocked = 3, FirstSeed = 5250,
         },
         new()
         {
@@ -354,7 +354,7 @@ internal static class MixLevels
             Doors = RimDoors.Place(9, 11, NoHoles, 8401, (2, R), (2, B), (2, Y), (2, G), (1, O), (2, S)),
             Random = new[] { ("1x1", R), ("1x2", B), ("2x2", Y), ("1x3", G), ("1x2", O), ("1x1", S), ("1x2", R), ("1x1", B), ("1x2", Y) },
             BlockTypes = { [0] = Bomb(40) },
-            MinBlocked = 3, FirstSeed = 8400,
+            MinBlocked = 3, FirstSeed = 8401,
         },
         new()
         {
@@ -417,7 +417,7 @@ internal static class MixLevels
             Doors = RimDoors.Place(10, 12, NoHoles, 7201, (3, R), (2, B), (2, Y), (2, G), (1, O), (2, S)),
             DoorTypes = { [3] = Switch(false), [5] = Switch(true) },
             Random = new[] { ("1x2", R), ("1x1", B), ("1x3", Y), ("2x2", G), ("1x2", O), ("1x2", S), ("1x2", B), ("1x1", Y), ("1x1", R) },
-            MinBlocked = 3, FirstSeed = 7200,
+            MinBlocked = 3, FirstSeed = 7204,
         },
         new()
         {
@@ -433,7 +433,7 @@ internal static class MixLevels
             Doors = RimDoors.Place(10, 12, NoHoles, 8501, (2, R), (3, B), (2, Y), (2, G), (1, O), (2, S)),
             Random = new[] { ("2x2", W), ("1x2", R), ("1x3", B), ("1x1", Y), ("1x2", G), ("1x1", O), ("1x2", S), ("1x2", W), ("1x2", Y), ("1x1", R) },
             BlockTypes = { [0] = NotTrigger, [7] = NotTrigger },
-            MinBlocked = 3, FirstSeed = 8500,
+            MinBlocked = 3, FirstSeed = 8507,
         },
         new()
         {

@@ -26,7 +26,7 @@ internal static class Program
         int show = Array.IndexOf(args, "--show");
         if (show >= 0)
             return Show(args.ElementAtOrDefault(show + 1));
-        string? folder = args.FirstOrDefault(a => !a.StartsWith('-'));
+        string? folder = args.Where((a, i) => !a.StartsWith('-') && (i == 0 || args[i - 1] != "--minutes")).FirstOrDefault();
         string content = folder ?? FindContent();
         string levels = Path.Combine(content, "levels");
         Directory.CreateDirectory(levels);
@@ -60,10 +60,20 @@ internal static class Program
             Console.Error.WriteLine($"plan {plans[i].Id + 1}: {(seed >= 0 ? $"seed {seed}" : "placed by hand")}, {watch.ElapsedMilliseconds} ms");
         })).ToList();
         threads.ForEach(t => t.Start());
+        var deadline = DateTime.UtcNow.AddMinutes(Minutes(args));
+        foreach (var t in threads)
+        {
+            if (!t.Join(Max(deadline - DateTime.UtcNow)))
+                LevelPlan.GiveUp = true;
+        }
         threads.ForEach(t => t.Join());
-        if (made.Any(m => m is null))
-            return 1;
         int taught = StarterLevels.All.Length + TeachingLevels.All.Length;
+        if (made.Take(taught).Any(m => m is null))
+            return 1;
+        // A mix whose layout was not found in time is left out; the others keep their runs.
+        foreach (int i in Enumerable.Range(taught, plans.Length - taught).Where(i => made[i] is null))
+            Console.Error.WriteLine($"warning: plan {plans[i].Id + 1} is left out: no layout found");
+        made = made.Where(m => m is not null).ToArray();
         var ordered = made.Take(taught).Concat(InRuns(made.Skip(taught))).ToList();
 
         Console.WriteLine("level  plan  size   blocks doors blocked picks cells brisk  slow  time  diff.  teaches");
@@ -115,6 +125,15 @@ internal static class Program
         }
         return 0;
     }
+
+    /// <summary>--minutes N: how long the plans may search for layouts before those still searching are left out (default 30).</summary>
+    private static double Minutes(string[] args)
+    {
+        int at = Array.IndexOf(args, "--minutes");
+        return at >= 0 && double.TryParse(args.ElementAtOrDefault(at + 1), System.Globalization.CultureInfo.InvariantCulture, out double m) ? m : 30;
+    }
+
+    private static TimeSpan Max(TimeSpan t) => t < TimeSpan.Zero ? TimeSpan.Zero : t;
 
     private static LevelPlan[] AllPlans => StarterLevels.All.Concat(TeachingLevels.All).Concat(MixLevels.All).ToArray();
 

@@ -17,7 +17,7 @@ public sealed class HintLook : Component
     /// <summary>How far in front of the board the tiles float: just above the blocks' tops.</summary>
     private const float TileZ = BoardLook.SurfaceZ - BoardLook.BlockHeight - 0.15f;
 
-    private static readonly ColorRGBA _tileColor = new(1f, 0.92f, 0.35f, 0.85f);
+    private static readonly ColorRGBA _tileColor = new(1f, 0.93f, 0.4f, 0.95f);
 
     private readonly List<GameObject> _parts = new();
     private Block? _glowing;
@@ -55,12 +55,13 @@ public sealed class HintLook : Component
         _glowing = hint.Block;
         _glowing.SetShowOutLine(true);
         var cell = map.CellSize;
-        var tile = Meshes.CreatePlate(cell.X * 0.32f, cell.Y * 0.32f, 0.08f, 0.05f);
+        var tile = Meshes.CreatePlate(cell.X * 0.4f, cell.Y * 0.4f, 0.08f, 0.06f);
         var material = new Material(_tileColor, "Hint") { Lit = false };
         for (int i = 1; i < hint.Path.Count; i++)
             Part("Hint step", tile, Centre(hint.Path[i], cell), 0f, material);
         var end = hint.Path[^1];
-        var ahead = hint.Door?.DoorDir ?? (hint.Path.Count > 1 ? hint.Path[^1] - hint.Path[^2] : Vec2i.Up);
+        // A door's own direction points into the board: the arrow points out through it.
+        var ahead = hint.Door is { } door ? new Vec2i(-door.DoorDir.X, -door.DoorDir.Y) : hint.Path.Count > 1 ? hint.Path[^1] - hint.Path[^2] : Vec2i.Up;
         var head = Meshes.CreatePlate(cell.X * 0.5f, cell.Y * 0.16f, 0.08f, 0.04f);
         // Two bars meeting at a point make the arrowhead, turned to point along the last step or into the door.
         float angle = MathF.Atan2(ahead.Y, ahead.X) * 180f / MathF.PI;

@@ -25,6 +25,7 @@ public sealed class LevelHint : Game.Shell.Singleton<LevelHint>
     private LevelData? _record;
     private readonly Stopwatch _watch = new();
     private InputManager? _input;
+    private bool _shownForScreenshot;
 
     /// <summary>The hint on show, or null.</summary>
     public HintResult? Current { get; private set; }
@@ -103,6 +104,9 @@ public sealed class LevelHint : Game.Shell.Singleton<LevelHint>
     {
         if (Input.GetKeyDown(Key.H))
             RequestHint();
+        // --demo-hint, for screenshots: one hint as soon as the level is ready, left on show.
+        if (!_shownForScreenshot && GameplaySession.Current.DemoHint && LevelManager.Instance?.LevelState == LevelState.Start)
+            _shownForScreenshot = RequestHint();
         var level = LevelManager.Instance;
         if ((Current is not null || _search is not null) && (level == null || level.LevelState is not (LevelState.Start or LevelState.Play)))
             Clear();

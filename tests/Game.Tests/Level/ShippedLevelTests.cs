@@ -49,6 +49,35 @@ public sealed class ShippedLevelTests
         Assert.True(level.Time >= replay.Seconds, $"{file}: {level.Time} s for a solution a slow player needs {replay.Seconds} s for");
     }
 
+    /// <summary>A first-time player has room: the stored solution played at the brisk pace takes at most 60 % of the level's time, at the slow pace at most 90 %.</summary>
+    [Theory]
+    [MemberData(nameof(LevelFiles))]
+    public void ShippedLevel_Time_LeavesRoomAtTheBriskAndTheSlowPace(string file)
+    {
+        var level = Load(file);
+        var drags = Solutions().For(file)!;
+        var solver = new LevelSolver(GameTemplates.Default);
+
+        var brisk = solver.Replay(level, drags, Game.Solver.SolvePace.Brisk.PickSeconds, Game.Solver.SolvePace.Brisk.CellSeconds);
+        var slow = solver.Replay(level, drags, Game.Solver.SolvePace.Slow.PickSeconds, Game.Solver.SolvePace.Slow.CellSeconds);
+
+        Assert.True(brisk.Wins && slow.Wins, $"{file}: {brisk.Reason} / {slow.Reason}");
+        Assert.True(brisk.Seconds <= 0.6f * level.Time, $"{file}: brisk {brisk.Seconds} s of {level.Time} s");
+        Assert.True(slow.Seconds <= 0.9f * level.Time, $"{file}: slow {slow.Seconds} s of {level.Time} s");
+    }
+
+    /// <summary>About one level in eight is hard, and the level after a hard one is not.</summary>
+    [Fact]
+    public void HardLevels_AreAboutOneInEight_AndNeverTwoInARow()
+    {
+        var levels = _shipped.Levels.Select(l => l!).ToList();
+        int hard = levels.Count(l => l.IsHard);
+
+        Assert.InRange(hard, levels.Count / 10, levels.Count / 6);
+        for (int i = 1; i < levels.Count; i++)
+            Assert.False(levels[i - 1].IsHard && levels[i].IsHard, $"levels {i} and {i + 1} are both hard");
+    }
+
     [Fact]
     public void StoredSolutions_AreThoseOfTheShippedLevels_InTheirOrder()
     {

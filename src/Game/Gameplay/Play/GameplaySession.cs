@@ -23,6 +23,9 @@ public sealed class GameplaySession
     /// <summary>The screenshot's demo drag: the scene holds a block part-way through a drag.</summary>
     public bool DemoDrag { get; set; }
 
+    /// <summary>The screenshot's hint: the level asks for one as soon as it is ready (<c>--demo-hint</c>).</summary>
+    public bool DemoHint { get; set; }
+
     /// <summary>The solver plays the level list itself, one level after another (<c>--demo</c>).</summary>
     public bool Demo { get; set; }
 
