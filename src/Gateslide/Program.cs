@@ -17,6 +17,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        Engine.Hosting.StartupProbe.Mark("main");
         // Players see warnings and errors on the terminal; gateslide.log keeps every line.
         Log.ConsoleLevel = LogLevel.Warning;
         // Standard output is buffered: the automation driver flushes it after every command.

@@ -57,6 +57,7 @@ public static class WindowHost
             return 1;
         }
         IsOpen = true;
+        StartupProbe.Mark("window");
         EngineContext? ctx = null;
         try
         {
@@ -74,6 +75,7 @@ public static class WindowHost
             try
             {
                 configure(ctx);
+                StartupProbe.Mark("scene");
             }
             catch (Exception e)
             {
@@ -132,6 +134,8 @@ public static class WindowHost
                     Screenshot.Request(ctx, shot);
                 float dt = shot is not null ? ScreenshotFrameSeconds : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
                 ctx.Frame(dt);
+                if (frame == 0 && StartupProbe.FirstFrameShown())
+                    break;
             }
         }
         finally

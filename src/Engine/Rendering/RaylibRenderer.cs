@@ -92,7 +92,9 @@ public sealed partial class RaylibRenderer : IEngineSystem
             Platform.Log.Warning("The lit shader did not compile; meshes are drawn with Raylib's default shader.");
         _gpuMaterial = Raylib.LoadMaterialDefault();
         _gpuMaterial.Shader = _shader.Shader;
+        Hosting.StartupProbe.Mark("shader");
         _font = new RaylibFont();
+        Hosting.StartupProbe.Mark("font");
         _draw = new RaylibDraw2D(_font);
     }
 
