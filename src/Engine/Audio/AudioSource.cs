@@ -105,8 +105,18 @@ public sealed class AudioSource : Component
     {
         if (clip is null || !IsActiveAndEnabled)
             return;
-        _oneShots.RemoveAll(v => v.Stopped || !v.IsPlayingAt(Output.Now));
         float scale = Math.Clamp(float.IsFinite(volumeScale) ? volumeScale : 1f, 0f, 1f);
+        // A one-shot the audio system has let go of is known only to this source: it is started
+        // again with the new clip instead of a new voice, so that a sound played often (a drop,
+        // a tick) costs no allocation.
+        for (int i = 0; i < _oneShots.Count; i++)
+        {
+            if (_oneShots[i].Stopped)
+            {
+                Output.Restart(_oneShots[i], clip, _volume * scale, false, _mute);
+                return;
+            }
+        }
         _oneShots.Add(Output.Start(this, clip, _volume * scale, false, _mute));
     }
 
