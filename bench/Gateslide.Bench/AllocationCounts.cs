@@ -39,7 +39,8 @@ public static class AllocationCounts
         try
         {
             Print("10 wrapped labels, equal text as new strings", Measure(labels.EqualTextNewStrings, 200));
-            Print("10 labels, countdown set from a span each frame", Measure(labels.CountdownFromSpan, 200));
+            Print("10 labels, countdown as a new string each frame", Measure(labels.CountdownAsStrings, 200));
+            Print("10 labels, countdown written into a span each frame", Measure(labels.CountdownFromSpan, 600));
             Print("5 labels of 3 lines, drawn", Measure(labels.MultiLine, 200));
         }
         finally
@@ -51,7 +52,8 @@ public static class AllocationCounts
 
     private static double Measure(Action step, int repeats = Repeats)
     {
-        for (int i = 0; i < 10; i++)
+        // Warm: past the first change of every shown value (a countdown changes once a second).
+        for (int i = 0; i < 120; i++)
             step();
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < repeats; i++)

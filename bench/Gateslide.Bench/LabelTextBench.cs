@@ -1,3 +1,4 @@
+using System.Globalization;
 using BenchmarkDotNet.Attributes;
 using Engine.Core;
 using Engine.UI;
@@ -7,8 +8,8 @@ namespace Gateslide.Bench;
 /// <summary>
 /// The label's text paths, one headless frame each: ten word-wrapped labels handed new string
 /// objects with the same text every frame (as a screen that rebuilds its texts does), ten
-/// countdown labels that show minutes and seconds of a running clock, and five labels of three
-/// lines. Goal: 0 bytes per frame once warm, and no new layout for text that did not change.
+/// countdown labels that show minutes and seconds of a running clock (given new strings, or
+/// written into a span), and five labels of three lines. Goal: 0 bytes per frame once warm, and no new layout for text that did not change.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -63,17 +64,34 @@ public class LabelTextBench
         _host.Step(1f / 60f);
     }
 
-    [Benchmark(Description = "10 countdown labels (mm:ss of a running clock), one frame")]
+    [Benchmark(Description = "10 countdown labels, mm:ss as a new string each frame")]
+    public void CountdownAsStrings()
+    {
+        int whole = Tick();
+        for (int i = 0; i < Count; i++)
+            _clocks[i].Text = $"{whole / 60:00}:{whole % 60:00}";
+        _host.Step(1f / 60f);
+    }
+
+    [Benchmark(Description = "10 countdown labels, mm:ss written into a span each frame")]
     public void CountdownFromSpan()
+    {
+        int whole = Tick();
+        Span<char> buffer = stackalloc char[8];
+        buffer.TryWrite(CultureInfo.InvariantCulture, $"{whole / 60:00}:{whole % 60:00}", out int n);
+        for (int i = 0; i < Count; i++)
+            _clocks[i].SetText(buffer[..n]);
+        _host.Step(1f / 60f);
+    }
+
+    /// <summary>Runs the countdown on by one frame; the whole seconds it shows.</summary>
+    private int Tick()
     {
         Show(1);
         _clock -= 1f / 60f;
         if (_clock < 0f)
             _clock = 600f;
-        int whole = (int)MathF.Ceiling(_clock);
-        for (int i = 0; i < Count; i++)
-            _clocks[i].Text = $"{whole / 60:00}:{whole % 60:00}";
-        _host.Step(1f / 60f);
+        return (int)MathF.Ceiling(_clock);
     }
 
     [Benchmark(Description = "5 labels of three lines, one frame")]
