@@ -13,6 +13,8 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == "--window")
             return Window.WindowFrameBench.Run(args[1..]);
+        if (args.Length > 0 && args[0] == "--window-text")
+            return Window.WindowTextBench.Run();
         if (args.Length > 0 && args[0] == "--alloc")
             return AllocationCounts.Run();
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
