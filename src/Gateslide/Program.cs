@@ -198,10 +198,14 @@ public static class Program
             window.Width = size.X;
             window.Height = size.Y;
         }
+        // The level list is opened while the window opens, so that reading the first levels
+        // overlaps the window's own start-up instead of following it.
+        var levels = Task.Run(() => LevelLoader.OpenDatabase());
         int code = ExitOk;
         int result = Engine.Hosting.WindowHost.Run(window, ctx =>
         {
             ConfigureEngine(ctx, options);
+            GameplaySession.Of(ctx).Database = levels.Result;
             var platform = PlatformSystem.Of(ctx);
             platform.TargetFrameRateChanged += Engine.Hosting.WindowHost.SetTargetFrameRate;
             GameSetup.Register(ctx);
