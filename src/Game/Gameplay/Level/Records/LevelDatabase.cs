@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Engine.Core;
 
 namespace Game.Gameplay;
@@ -38,9 +39,11 @@ public sealed class LevelDatabase
     }
 
     /// <summary>Number of slots, known without reading the levels.</summary>
+    [JsonIgnore]
     public int Count => _lazy?.Count ?? _levels.Count;
 
     /// <summary>Whether the levels are read as they are needed (a list opened from a folder that is not fully read yet).</summary>
+    [JsonIgnore]
     public bool IsReadOnDemand => _lazy is not null;
 
     /// <summary>The level at <paramref name="index"/> (null for a slot that failed to load, or outside the list), reading it now if it is not in yet.</summary>
