@@ -30,6 +30,8 @@ public static class GameSetup
         {
             Gameplay.TimeManagerDriver.Register(driver);
             Shell.ShellDriver.Register(driver);
+            Automation.BoosterDriver.Register(ctx, driver);
+            Automation.AudioDriver.Register(ctx, driver);
         }
     }
 }

@@ -65,6 +65,15 @@ public sealed partial class LaunchOptions
     /// </summary>
     public bool DemoDrag { get; private set; }
 
+    /// <summary>
+    /// <c>--demo-booster hammer|magnet</c> (not in the usage text; for screenshots): the level arms
+    /// the booster by itself and, a second later, uses it on the first block it lights up.
+    /// </summary>
+    public string? DemoBooster { get; private set; }
+
+    /// <summary><c>--render-sounds DIR</c>: write every sound and music track of the game as a WAV file into DIR, then exit.</summary>
+    public string? RenderSoundsDir { get; private set; }
+
     /// <summary>The data folder chosen at start-up (null: this run keeps its data in memory); set by the program, not parsed.</summary>
     public string? DataFolderPath { get; internal set; }
 
@@ -93,8 +102,10 @@ public sealed partial class LaunchOptions
           --validate-levels [DIR]  check every level file (default: the shipped ones), print the problems,
                                    exit 0 when all are valid, 1 otherwise
           --colorblind             show each colour's symbol on blocks, doors and coloured pieces
+          --render-sounds DIR      write the game's sounds and music as WAV files into DIR, then exit
 
-        Exit codes: 0 done, 1 could not run (no display, invalid levels), 2 bad command line or script error.
+        Exit codes: 0 done, 1 could not run (no display, invalid levels, the data folder in use by another
+        copy of the game), 2 bad command line or script error.
 
         """;
 
@@ -141,7 +152,7 @@ public sealed partial class LaunchOptions
 
     private string? CheckCombinations()
     {
-        if (Help || Version || ValidateLevels)
+        if (Help || Version || ValidateLevels || RenderSoundsDir is not null)
             return null;
         if (Script is not null)
             Headless = true;
