@@ -86,6 +86,9 @@ public sealed class AudioSource : Component
     /// <summary>Plays the main clip from its start (a clip already playing starts over).</summary>
     public void Play()
     {
+        // The voice of the clip played before is started again rather than a new one, so that a
+        // source that plays one effect after another allocates nothing.
+        var previous = _voice;
         StopMain();
         if (_clip is null)
         {
@@ -95,6 +98,12 @@ public sealed class AudioSource : Component
         if (!IsActiveAndEnabled)
         {
             Platform.Log.Warning($"Audio source on '{Name}' is not active; it cannot play.");
+            return;
+        }
+        if (previous is not null && previous.Stopped)
+        {
+            Output.Restart(previous, _clip, _volume, _loop, _mute);
+            _voice = previous;
             return;
         }
         _voice = Output.Start(this, _clip, _volume, _loop, _mute);

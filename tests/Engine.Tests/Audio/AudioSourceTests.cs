@@ -183,6 +183,25 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void MainClip_PlayedAgainWithAnotherClip_IsTimedFromItsOwnStart()
+    {
+        var (host, source) = Build();
+        using var _ = host;
+        source.Play();
+        host.RunSeconds(0.3f);
+
+        // An effect player switches clips on one source: the new clip starts at 0 and lasts its own length.
+        source.Clip = Short;
+        source.Play();
+        host.Step();
+        Assert.True(source.IsPlaying);
+        Assert.InRange(source.Time, 0f, 0.05f);
+        host.RunSeconds(0.15f);
+        Assert.False(source.IsPlaying);
+        Assert.Equal(0, host.Context.GetSystem<AudioSystem>()!.PlayingCount);
+    }
+
+    [Fact]
     public void Play_WithoutClip_PlaysNothing()
     {
         var (host, source) = Build();
