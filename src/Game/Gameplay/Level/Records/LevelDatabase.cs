@@ -98,7 +98,6 @@ public sealed class LevelDatabase
         private readonly bool[] _read;
         private readonly Func<int, LevelData?> _reader;
         private readonly object _gate = new();
-        private Task? _background;
 
         public LazyLevels(int count, Func<int, LevelData?> reader)
         {
@@ -109,11 +108,24 @@ public sealed class LevelDatabase
 
         public int Count => _slots.Length;
 
-        public void StartBackground() => _background = Task.Run(() =>
+        /// <summary>
+        /// Reads every slot on a thread of its own at low priority: it must not take a worker of
+        /// the shared pool from the save system's file work while it reads for a while.
+        /// </summary>
+        public void StartBackground()
         {
-            for (int i = 0; i < _slots.Length; i++)
-                Get(i);
-        });
+            var thread = new Thread(() =>
+            {
+                for (int i = 0; i < _slots.Length; i++)
+                    Get(i);
+            })
+            {
+                IsBackground = true,
+                Priority = ThreadPriority.BelowNormal,
+                Name = "Level list reader",
+            };
+            thread.Start();
+        }
 
         public LevelData? Get(int index)
         {
@@ -135,9 +147,9 @@ public sealed class LevelDatabase
             }
         }
 
+        /// <summary>Every slot; the ones the background has not reached yet are read here.</summary>
         public List<LevelData?> All()
         {
-            _background?.Wait();
             var all = new List<LevelData?>(_slots.Length);
             for (int i = 0; i < _slots.Length; i++)
                 all.Add(Get(i));
