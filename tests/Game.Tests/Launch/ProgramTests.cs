@@ -130,7 +130,8 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(2, past.Code);
         Assert.Contains($"the game has {count} levels", past.Err);
 
-        var headless = Run("", "--data-dir", data, "--headless", "--frames", "30", "--level", "3");
+        // The driver's sync waits for the record without changing it (its own level command would set it).
+        var headless = Run("sync\nframes 5\nquit\n", "--data-dir", data, "--script", "-", "--level", "3");
         Assert.Equal(0, headless.Code);
         Assert.Equal(20, Shell.ShellRun.ReadSave(data).Level);
         var log = File.ReadAllText(Path.Combine(data, "gateslide.log"));
