@@ -71,6 +71,15 @@ public sealed partial class LaunchOptions
     /// <summary>The level list read to check <see cref="Level"/> against (set by the program, not parsed), handed to the game so it is read once.</summary>
     internal Game.Gameplay.LevelDatabase? LevelList { get; set; }
 
+    /// <summary>
+    /// <c>--demo-booster hammer|magnet</c> (not in the usage text; for screenshots): the level arms
+    /// the booster by itself and, a second later, uses it on the first block it lights up.
+    /// </summary>
+    public string? DemoBooster { get; private set; }
+
+    /// <summary><c>--render-sounds DIR</c>: write every sound and music track of the game as a WAV file into DIR, then exit.</summary>
+    public string? RenderSoundsDir { get; private set; }
+
     /// <summary>The data folder chosen at start-up (null: this run keeps its data in memory); set by the program, not parsed.</summary>
     public string? DataFolderPath { get; internal set; }
 
@@ -100,7 +109,10 @@ public sealed partial class LaunchOptions
           --colorblind             show each colour's symbol on blocks, doors and coloured pieces
           --fps                    show the frame time and frame rate in the top-left corner
 
-        Exit codes: 0 done, 1 could not run (no display, invalid levels), 2 bad command line or script error.
+          --render-sounds DIR      write the game's sounds and music as WAV files into DIR, then exit
+
+        Exit codes: 0 done, 1 could not run (no display, invalid levels, the data folder in use by another
+        copy of the game), 2 bad command line or script error.
 
         """;
 
@@ -147,7 +159,7 @@ public sealed partial class LaunchOptions
 
     private string? CheckCombinations()
     {
-        if (Help || Version || ValidateLevels)
+        if (Help || Version || ValidateLevels || RenderSoundsDir is not null)
             return null;
         if (Script is not null)
             Headless = true;

@@ -62,6 +62,8 @@ public static class Program
         }
         if (options.ValidateLevels)
             return RunValidateLevels(options, stdout);
+        if (options.RenderSoundsDir is string soundsDir)
+            return RenderSounds(soundsDir, stdout, stderr);
         if (options.Level is int asked)
         {
             // Checked before any window opens: a number past the list is refused, not played as another level.
@@ -75,6 +77,9 @@ public static class Program
         }
         if (!ChooseDataFolder(options, stderr))
             return ExitUsage;
+        if (!LockDataFolder(options, stderr, out var folderLock))
+            return ExitFailure;
+        using var heldFolder = folderLock;
         if (options.DataFolderPath is not null)
             Log.OpenFile(options.DataFolderPath);
         Log.Info($"{AppInfo.ProductName} {AppInfo.Version} starting {(options.Headless ? "headless" : "in a window")}; data folder: {options.DataFolderPath ?? "none (memory only)"}.");
@@ -115,6 +120,29 @@ public static class Program
         }
         options.DataFolderPath = folder;
         return true;
+    }
+
+    /// <summary>
+    /// Claims the data folder for this run, so that a second copy of the game cannot write its
+    /// record over this one's progress; false (with one line) when another copy holds it. A folder
+    /// where no lock file can be made is logged and used without one.
+    /// </summary>
+    private static bool LockDataFolder(LaunchOptions options, TextWriter stderr, out DataFolderLock? held)
+    {
+        held = null;
+        if (options.DataFolderPath is not { } folder)
+            return true;
+        switch (DataFolderLock.TryAcquire(folder, out held, out var problem))
+        {
+            case DataFolderLock.Outcome.HeldElsewhere:
+                stderr.WriteLine($"gateslide: {AppInfo.ProductName} is already running with the data folder '{folder}'; close it first (or give this copy another folder with --data-dir).");
+                return false;
+            case DataFolderLock.Outcome.Unavailable:
+                Log.Warning($"The data folder {folder} cannot be locked ({problem}); another copy of the game could write over this one's progress.");
+                return true;
+            default:
+                return true;
+        }
     }
 
     /// <summary>
@@ -168,6 +196,7 @@ public static class Program
         BoardSettings.Of(ctx).ColorBlind = options.Colorblind;
         var session = GameplaySession.Of(ctx);
         session.DemoDrag = options.DemoDrag;
+        session.DemoBooster = options.DemoBooster;
         if (options.Level is int level)
             session.PlayLevelIndex(level - 1);
         if (options.LevelFile is string path)
@@ -219,6 +248,7 @@ public static class Program
             ConfigureEngine(ctx, options);
             var platform = PlatformSystem.Of(ctx);
             platform.TargetFrameRateChanged += Engine.Hosting.WindowHost.SetTargetFrameRate;
+            platform.WindowTitleChanged += Engine.Hosting.WindowHost.SetTitle;
             GameSetup.Register(ctx);
             if (!OpenStartScene(ctx, options, Console.Error))
             {
@@ -233,6 +263,30 @@ public static class Program
     /// --validate-levels [DIR]: checks every level file (the shipped ones by default), prints one
     /// line per problem naming the file, the record and the field; 0 when all are valid, 1 otherwise.
     /// </summary>
+    /// <summary>Writes every clip the game synthesises to DIR as WAV files named after the clips.</summary>
+    private static int RenderSounds(string folder, TextWriter stdout, TextWriter stderr)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            var bank = Game.Looks.GameSounds.Get();
+            stdout.WriteLine($"synthesised in {clock.ElapsedMilliseconds} ms");
+            foreach (var clip in bank.All)
+            {
+                string path = Path.Combine(folder, clip.Name.Replace(' ', '-') + ".wav");
+                Engine.Audio.WavFile.Write(path, clip);
+                stdout.WriteLine($"{path}  {clip.Length:0.00} s  peak {clip.Peak:0.00}  rms {clip.Rms:0.000}");
+            }
+            return ExitOk;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"gateslide: --render-sounds: {e.Message}");
+            return 1;
+        }
+    }
+
     private static int RunValidateLevels(LaunchOptions options, TextWriter stdout) =>
         Game.Gameplay.LevelValidationCommand.Run(options.ValidateLevelsDir, stdout);
 }

@@ -10,7 +10,7 @@ namespace Game.Shell;
 /// The managers that live for the whole run, kept across scene changes: the UI root with the
 /// screen manager and every screen (<see cref="UIRoot"/>), and on one object the remote values,
 /// the save system (on the run's data folder, or in memory when there is none), the heart clock
-/// with the level list, the scene loader and the start-up (<see cref="LoadingController"/>).
+/// with the level list, audio and vibration, the scene loader and the start-up (<see cref="LoadingController"/>).
 /// Created once when the game starts, before any scene loads, so that a run that opens a scene of
 /// its own (a level from the command line, a tool, a test) has them too.
 /// </summary>
@@ -52,9 +52,12 @@ public static class AppManagers
         // Kept before anything wakes, so a scene that loads at once cannot take them down.
         EngineObject.DontDestroyOnLoad(managers);
         managers.AddComponent<RemoteConfigControl>();
-        managers.AddComponent(new SaveManager { IsDontDestroyAndLoad = true, DataFolderPath = folder, IsMemoryOnly = folder is null });
+        var save = managers.AddComponent(new SaveManager { IsDontDestroyAndLoad = true, DataFolderPath = folder, IsMemoryOnly = folder is null });
+        SaveTroubleNotice.Attach(save, PlatformSystem.Of(ctx));
         // The heart clock reads the same level list the gameplay scene plays, loaded once per run.
         managers.AddComponent(new TimeManager { IsDontDestroyAndLoad = true, LevelDatabase = GameplaySession.Of(ctx).Database });
+        managers.AddComponent(new AudioManager { IsDontDestroyAndLoad = true });
+        managers.AddComponent(new VibrationManager { IsDontDestroyAndLoad = true });
         managers.AddComponent(new LoadSceneManager
         {
             IsDontDestroyAndLoad = true,
