@@ -56,6 +56,9 @@ public sealed partial class LaunchOptions
     /// <summary>The folder given to <c>--validate-levels</c>, or null for the shipped levels.</summary>
     public string? ValidateLevelsDir { get; private set; }
 
+    /// <summary><c>--fps</c>: draw the frame-time overlay in the top-left corner.</summary>
+    public bool Fps { get; private set; }
+
     /// <summary><c>--colorblind</c>: colour symbols on blocks, doors and coloured pieces.</summary>
     public bool Colorblind { get; private set; }
 
@@ -64,6 +67,9 @@ public sealed partial class LaunchOptions
     /// through a drag by itself, without a mouse.
     /// </summary>
     public bool DemoDrag { get; private set; }
+
+    /// <summary>The level list read to check <see cref="Level"/> against (set by the program, not parsed), handed to the game so it is read once.</summary>
+    internal Game.Gameplay.LevelDatabase? LevelList { get; set; }
 
     /// <summary>
     /// <c>--demo-booster hammer|magnet</c> (not in the usage text; for screenshots): the level arms
@@ -97,11 +103,13 @@ public sealed partial class LaunchOptions
           --fullscreen             start in full screen
           --screenshot FILE        write a PNG of the window after --frames frames, then quit
           --scene NAME             open the named scene (for example: sandbox)
-          --level N                open level N (counting from 1) directly
+          --level N                open level N (counting from 1) directly; the saved progress is left alone
           --level-file PATH        open the level file PATH directly (it is checked first)
           --validate-levels [DIR]  check every level file (default: the shipped ones), print the problems,
                                    exit 0 when all are valid, 1 otherwise
           --colorblind             show each colour's symbol on blocks, doors and coloured pieces
+          --fps                    show the frame time and frame rate in the top-left corner
+
           --render-sounds DIR      write the game's sounds and music as WAV files into DIR, then exit
 
         Exit codes: 0 done, 1 could not run (no display, invalid levels, the data folder in use by another

@@ -35,6 +35,9 @@ public sealed class DriverReplyTests
         ["moveworld"] = ("level 1\npressworld 4 2", "moveworld 4 6"),
         ["templates"] = ("", "templates"),
         ["booster"] = ("level 1\npressworld 4 2\nrelease", "booster freeze tutorial"),
+        // A restart opens the start-up scene, which takes the (now returning) player to the menu.
+        ["click"] = ("sync\nrestart\nwait 0.5", "click Play"),
+        ["ui"] = ("sync\nrestart\nwait 0.5", "ui"),
     };
 
     public static TheoryData<string> Commands => new(DocumentedCommands());
