@@ -68,8 +68,9 @@ public static class Program
         if (options.Level is int asked)
         {
             // Checked before any window opens: a number past the list is refused, not played as another level.
-            options.LevelList = LevelLoader.LoadDatabase();
-            int count = options.LevelList.Levels.Count;
+            // Only the list's index is read here; its levels are read in the background meanwhile.
+            options.LevelList = LevelLoader.OpenDatabase();
+            int count = options.LevelList.Count;
             if (asked > count)
             {
                 stderr.WriteLine($"gateslide: --level: there is no level {asked}; the game has {count} level{(count == 1 ? "" : "s")} (1 to {count})");
@@ -245,7 +246,7 @@ public static class Program
         }
         // The level list is opened while the window opens, so that reading the first levels
         // overlaps the window's own start-up instead of following it.
-        var levels = Task.Run(() => LevelLoader.OpenDatabase());
+        var levels = options.LevelList is { } opened ? Task.FromResult(opened) : Task.Run(() => LevelLoader.OpenDatabase());
         int code = ExitOk;
         int result = Engine.Hosting.WindowHost.Run(window, ctx =>
         {

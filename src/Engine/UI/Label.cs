@@ -153,28 +153,9 @@ public sealed partial class Label : Graphic
             var color = args.Fade(DrawColor);
             var shadow = args.Fade(ShadowColor * StateTint);
             if (shadow.A > 0f && color.A > 0f)
-            {
-                var offset = ShadowOffset * args.Scale;
-                for (int i = 0; i < _lines.Count; i++)
-                {
-                    if (_lines[i].Length == 0)
-                        continue;
-                    float x = LineX(rect, col, _widths[i]) - shift + offset.X;
-                    draw.DrawText(_lines[i], new Vec2(x, top - i * lineH + offset.Y), px, shadow);
-                }
-            }
+                DrawLines(draw, rect, col, top, lineH, px, ShadowOffset * args.Scale - new Vec2(shift, 0f), shadow);
             if (color.A > 0f)
-            {
-                var source = _layoutSource.Span;
-                for (int i = 0; i < _lines.Count; i++)
-                {
-                    var line = _lines[i];
-                    if (line.Length == 0)
-                        continue;
-                    float x = LineX(rect, col, _widths[i]) - shift;
-                    draw.DrawText(source.Slice(line.Start, line.Length), new Vec2(x, top - i * lineH), px, color);
-                }
-            }
+                DrawLines(draw, rect, col, top, lineH, px, new Vec2(-shift, 0f), color);
             if (CaretIndex >= 0)
                 DrawCaret(args, rect, col, top, shift);
         }
@@ -182,6 +163,20 @@ public sealed partial class Label : Graphic
         {
             if (clip)
                 draw.PopClip();
+        }
+    }
+
+    /// <summary>Every laid-out line, each a range of the text, moved by <paramref name="offset"/>.</summary>
+    private void DrawLines(Rendering.IDraw2D draw, Rect rect, int col, float top, float lineH, float px, Vec2 offset, ColorRGBA color)
+    {
+        var source = _layoutSource.Span;
+        for (int i = 0; i < _lines.Count; i++)
+        {
+            var line = _lines[i];
+            if (line.Length == 0)
+                continue;
+            float x = LineX(rect, col, _widths[i]) + offset.X;
+            draw.DrawText(source.Slice(line.Start, line.Length), new Vec2(x, top - i * lineH + offset.Y), px, color);
         }
     }
 
