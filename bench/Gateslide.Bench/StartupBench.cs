@@ -92,6 +92,19 @@ public static class StartupBench
         start.Environment["GATESLIDE_DATA_DIR"] = dataFolder;
         var watch = Stopwatch.StartNew();
         using var process = Process.Start(start)!;
+        // A game that never reports (an old build, a stuck start) is ended after half a minute.
+        using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        using var _ = limit.Token.Register(() =>
+        {
+            try
+            {
+                process.Kill(entireProcessTree: true);
+            }
+            catch (InvalidOperationException)
+            {
+                // It has already ended.
+            }
+        });
         process.ErrorDataReceived += (_, _) => { };
         process.BeginErrorReadLine();
         double? ms = null;
