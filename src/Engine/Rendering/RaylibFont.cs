@@ -94,6 +94,9 @@ internal sealed class RaylibFont : IDisposable
         // The colour-blind symbols of the colour table that the line above lacks.
         foreach (char c in "◆◇✚☾◯⚡♣")
             list.Add(c);
+        // The HUD's replay and snowflake symbols.
+        foreach (char c in "↻❄")
+            list.Add(c);
         return list.ToArray();
     }
 

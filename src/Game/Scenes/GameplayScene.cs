@@ -93,6 +93,12 @@ public sealed class GameplayScene : SceneDefinition
         if (session.DemoBooster is string demo)
             feedbackGo.AddComponent(new Automation.DemoBooster { Item = demo == "magnet" ? ItemType.Manget : ItemType.Hammer });
 
+        // The HUD's address in this scene, with the first level's tutorial overlay.
+        var hudGo = new GameObject("Canvas Manager", null, active: false);
+        var hud = hudGo.AddComponent<CanvasManager>();
+        hud._tutObj = HudTemplate.BuildTutorialOverlay(hudGo.Transform);
+
+        hudGo.SetActive(true);
         camGo.SetActive(true);
         levelGo.SetActive(true);
         boardGo.SetActive(true);

@@ -123,6 +123,7 @@ public sealed partial class LevelManager
         if (record is null)
             return;
         _levelRecord = record;
+        HudShowLevel(_levelId + 1, record.IsHard);
         SetLevelTime(fileLevel is not null ? (record.Time > 0 ? record.Time : _defaultLevelTime) : LevelTimeAt(database, _levelIndex));
         MapManager.Instance?.LoadLevelData(record);
 
