@@ -21,18 +21,14 @@ internal static class HudTemplate
     private static readonly ColorRGBA _timerBackFrozen = ColorRGBA.FromBytes(40, 150, 230, 220);
     private static readonly ColorRGBA _frostEdge = ColorRGBA.FromBytes(150, 226, 255, 120);
 
-    public static GameObject Build(Transform? parent)
+    public static GameObject Build()
     {
-        var root = new GameObject("Gameplay UI", parent, active: false);
-        var canvas = root.AddComponent<Canvas>();
-        var scaler = root.AddComponent<CanvasScaler>();
-        scaler.ReferenceResolution = UITheme.ReferenceSize;
-        scaler.MatchMode = ScreenMatchMode.MatchWidthOrHeight;
-        _ = canvas;
-        var group = root.AddComponent<PanelGroup>();
         // The HUD lies over the board: only its controls take touches, the rest reach the blocks.
+        // It is laid out on the UI root's canvas, whose scaler keeps the reference layout on screen.
+        var root = new GameObject("Gameplay UI", null, active: false);
+        UIRect.Of(root).Stretch();
+        var group = root.AddComponent<PanelGroup>();
         var ui = root.AddComponent<GameplayUI>();
-        ui._uiScale = scaler;
         ui._mainCanvasGroup = group;
 
         // The freeze overlay: a frosty frame around the board, under everything else.
@@ -95,11 +91,7 @@ internal static class HudTemplate
     /// <summary>The first level's tutorial overlay: a card low on the screen telling how to play, with a pointing hand.</summary>
     public static GameObject BuildTutorialOverlay(Transform parent)
     {
-        var go = new GameObject("Tutorial Overlay", parent);
-        go.AddComponent<Canvas>().SortOrder = 1;
-        var scaler = go.AddComponent<CanvasScaler>();
-        scaler.ReferenceResolution = UITheme.ReferenceSize;
-        scaler.MatchMode = ScreenMatchMode.Expand;
+        var go = UIKit.CreateCanvas("Tutorial Overlay", 1, parent).GameObject;
         var card = UIKit.Box(go.Transform, "Card", new Vec2(0.5f, 0f), new Vec2(440f, 96f), new Vec2(0f, BoosterRowHeight + UITheme.SpaceM));
         UIRect.Of(card.GameObject).Pivot = new Vec2(0.5f, 0f);
         var panel = UIKit.Panel(card.Transform, "Panel", null, UITheme.RadiusLarge);

@@ -9,14 +9,11 @@ internal static class ResultScreenParts
 {
     public const float CardWidth = 460f;
 
-    /// <summary>A screen root with its canvas, panel group and dimmed backdrop; the screen component is added by the caller.</summary>
+    /// <summary>A screen root filling the UI root, with its dimmed backdrop and the panel group its transition animates; the caller adds the screen component.</summary>
     public static (GameObject Root, PanelGroup Group) Root(string name)
     {
         var root = new GameObject(name, null, active: false);
-        root.AddComponent<Canvas>();
-        var scaler = root.AddComponent<CanvasScaler>();
-        scaler.ReferenceResolution = UITheme.ReferenceSize;
-        scaler.MatchMode = ScreenMatchMode.Expand;
+        UIRect.Of(root).Stretch();
         UIKit.Fill(root.Transform, "Scrim", UITheme.Scrim);
         var body = UIKit.Container(root.Transform, "Body");
         var group = body.GameObject.AddComponent<PanelGroup>();
