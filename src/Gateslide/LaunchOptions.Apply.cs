@@ -16,6 +16,7 @@ public sealed partial class LaunchOptions
             case "--fullscreen": return Flag(name, inline, () => Fullscreen = true);
             case "--colorblind": return Flag(name, inline, () => Colorblind = true);
             case "--demo-drag": return Flag(name, inline, () => DemoDrag = true);
+            case "--fps": return Flag(name, inline, () => Fps = true);
             case "--validate-levels":
                 ValidateLevels = true;
                 if (inline is not null)

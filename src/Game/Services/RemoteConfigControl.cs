@@ -16,6 +16,9 @@ public sealed class RemoteConfigControl : Component
     /// <summary>The level timetable as JSON text ({"LevelTimes":[{"Id":3,"Time":45}]}); empty when none was fetched.</summary>
     public string level_time_data = "";
 
+    /// <summary>Seconds of the self-contained scene loader's bar; 0 or less leaves its own default.</summary>
+    public float time_load_startapp;
+
     /// <summary>The shared instance of the running engine (possibly a destroyed one, which compares equal to null), or null.</summary>
     public static RemoteConfigControl? instance => EngineContext.CurrentOrNull?.GetSlot<InstanceSlot>()?.Value;
 #pragma warning restore IDE1006
