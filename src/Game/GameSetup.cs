@@ -33,6 +33,9 @@ public static class GameSetup
             Gameplay.TimeManagerDriver.Register(driver);
             Shell.ShellDriver.Register(driver);
             Automation.ScreenDriver.Register(driver);
+            Automation.BoosterDriver.Register(ctx, driver);
+            Automation.AudioDriver.Register(ctx, driver);
+            Automation.LevelScreensDriver.Register(driver);
         }
     }
 }

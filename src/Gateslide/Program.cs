@@ -62,6 +62,8 @@ public static class Program
         }
         if (options.ValidateLevels)
             return RunValidateLevels(options, stdout);
+        if (options.RenderSoundsDir is string soundsDir)
+            return RenderSounds(soundsDir, stdout, stderr);
         if (options.Level is int asked)
         {
             // Checked before any window opens: a number past the list is refused, not played as another level.
@@ -234,6 +236,30 @@ public static class Program
     /// --validate-levels [DIR]: checks every level file (the shipped ones by default), prints one
     /// line per problem naming the file, the record and the field; 0 when all are valid, 1 otherwise.
     /// </summary>
+    /// <summary>Writes every clip the game synthesises to DIR as WAV files named after the clips.</summary>
+    private static int RenderSounds(string folder, TextWriter stdout, TextWriter stderr)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            var bank = Game.Looks.GameSounds.Get();
+            stdout.WriteLine($"synthesised in {clock.ElapsedMilliseconds} ms");
+            foreach (var clip in bank.All)
+            {
+                string path = Path.Combine(folder, clip.Name.Replace(' ', '-') + ".wav");
+                Engine.Audio.WavFile.Write(path, clip);
+                stdout.WriteLine($"{path}  {clip.Length:0.00} s  peak {clip.Peak:0.00}  rms {clip.Rms:0.000}");
+            }
+            return ExitOk;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"gateslide: --render-sounds: {e.Message}");
+            return 1;
+        }
+    }
+
     private static int RunValidateLevels(LaunchOptions options, TextWriter stdout) =>
         Game.Gameplay.LevelValidationCommand.Run(options.ValidateLevelsDir, stdout);
 }

@@ -1,4 +1,3 @@
-using Engine.Audio;
 using Engine.Core;
 using Engine.Physics2D;
 using Engine.Rendering;
@@ -86,7 +85,6 @@ public sealed class GameplayScene : SceneDefinition
             level._levelDatabase = session.Database;
 
         var feedbackGo = new GameObject("Board Feedback", null, active: false);
-        feedbackGo.AddComponent<AudioSource>();
         feedbackGo.AddComponent<BoardFeedback>();
         if (session.DemoDrag)
             feedbackGo.AddComponent<DemoDrag>();
@@ -96,7 +94,7 @@ public sealed class GameplayScene : SceneDefinition
         // The HUD's address in this scene, with the first level's tutorial overlay.
         var hudGo = new GameObject("Canvas Manager", null, active: false);
         var hud = hudGo.AddComponent<CanvasManager>();
-        hud._tutObj = HudTemplate.BuildTutorialOverlay(hudGo.Transform);
+        hud._tutObj = Looks.HudTemplate.BuildTutorialOverlay(hudGo.Transform);
 
         hudGo.SetActive(true);
         camGo.SetActive(true);

@@ -15,6 +15,8 @@ public sealed class HudTests
         data.HammerCount = hammer;
         data.MagnetCount = magnet;
         data.Heart = heart;
+        // A heart period that has just begun, so the start-up gives none back.
+        data.TimeHeart = DateTime.UtcNow.Ticks;
         return data;
     }
 
@@ -116,7 +118,7 @@ public sealed class HudTests
         Assert.True(rig.Hud.IsUseItemPanelShown);
         Assert.Equal(1, rig.Data.HammerCount);
 
-        rig.Board.PressAt(new Engine.Core.Vec2(40f, 40f));
+        rig.Board.PressAt(new Vec2(40f, 40f));
         rig.Board.Release();
         Assert.Equal(LevelState.Play, rig.Level.LevelState);
         Assert.True(rig.Hud.IsMainPanelShown);

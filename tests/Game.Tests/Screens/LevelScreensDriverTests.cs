@@ -16,7 +16,7 @@ public sealed class LevelScreensDriverTests
         player.Coin = 1000;
         ShellRun.WriteSave(folder.Path, player);
         var levels = PlayerLevels.List(time: 6);
-        const string win = "pressworld 0 4\nmoveworld 0 0\nframes 150\n";
+        const string win = "pressworld 0 4\nmoveworld 0 0\nframes 20\nrelease\nframes 130\n";
         var script =
             "level 2\nstate\n" + win + "state\ntap next\nframes 240\nstate\n" +
             "pressworld 0 4\nrelease\nwait 8\nstate\ntap revive\nstate\n" + win + "tap next\nframes 240\n" +
@@ -33,8 +33,8 @@ public sealed class LevelScreensDriverTests
         JsonElement Hud(int i) => states[i].GetProperty("hud");
         JsonElement Result(int i) => states[i].GetProperty("result");
 
-        // Level 2 at its start: the full time in white, nothing usable before the first pick.
-        Assert.Equal(("00:06", "white", "2"), (Hud(0).GetProperty("timer").GetString(), Hud(0).GetProperty("timerColor").GetString(), Hud(0).GetProperty("level").GetString()));
+        // Level 2 at its start: the full time (red: 30 s or less), nothing usable before the first pick.
+        Assert.Equal(("00:06", "red", "2"), (Hud(0).GetProperty("timer").GetString(), Hud(0).GetProperty("timerColor").GetString(), Hud(0).GetProperty("level").GetString()));
         Assert.False(Hud(0).GetProperty("buttons").GetProperty("replay").GetBoolean());
         Assert.Equal(JsonValueKind.Null, Result(0).ValueKind);
 

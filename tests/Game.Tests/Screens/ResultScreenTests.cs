@@ -157,6 +157,8 @@ public sealed class ResultScreenTests
     {
         var player = PlayerLevels.Player(2);
         player.Heart = hearts;
+        // A heart period that has just begun, so the start-up gives none back.
+        player.TimeHeart = DateTime.UtcNow.Ticks;
         player.IsUnlimitHeart = unlimited;
         player.TimeBuyUnlimitHeart = unlimited ? DateTime.UtcNow.AddHours(1).Ticks : 0;
         using var rig = new ScreenRig(player, PlayerLevels.List(time: 2), UiTypeName.ReduceHeart, UiTypeName.PurchaseHeart);

@@ -62,6 +62,7 @@ internal sealed class ScreenRig : IDisposable
         var block = Board.Block(0);
         Board.Pick(block);
         Board.MoveTo(BoardRig.CellCentre(0, 0), 1);
+        Board.Release();
         Assert.True(Host.RunUntil(() => Level.LevelState == LevelState.Win, 4f), Board.Dump());
     }
 

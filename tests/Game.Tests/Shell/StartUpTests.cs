@@ -61,7 +61,7 @@ public sealed class StartUpTests
         var kept = state.GetProperty("scenes").EnumerateArray().Single(s => s.GetProperty("kept").GetBoolean());
         var objects = kept.GetProperty("objects").EnumerateArray().ToList();
         Assert.Equal([Game.Scenes.UIRoot.ObjectName, AppManagers.ObjectName], objects.Select(o => o.GetProperty("name").GetString()));
-        Assert.Equal(["RemoteConfigControl", "SaveManager", "TimeManager", "LoadSceneManager", "LoadingController"],
+        Assert.Equal(["RemoteConfigControl", "SaveManager", "TimeManager", "AudioManager", "AudioSource", "AudioSource", "AudioSource", "AudioSource", "VibrationManager", "LoadSceneManager", "LoadingController"],
             objects[1].GetProperty("components").EnumerateArray().Select(c => c.GetString()));
         Assert.Contains("UIManager", objects[0].GetProperty("components").EnumerateArray().Select(c => c.GetString()));
         Assert.Equal("Elsewhere", state.GetProperty("activeScene").GetString());

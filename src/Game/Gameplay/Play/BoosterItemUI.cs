@@ -26,7 +26,7 @@ public sealed class BoosterItemUI : Component
     internal GameObject? _numbarObj;
     internal Label? _txtCount;
     internal ColorRGBA _colorUnActive = new(0.55f, 0.58f, 0.64f, 1f);
-    internal Component? _buttonAni;
+    internal Game.Screens.ButtonAnimation? _buttonAni;
     internal Button? _button;
     internal Graphic?[] _allImage = Array.Empty<Graphic?>();
     internal Label? _txtLevelUnlock;
@@ -102,7 +102,7 @@ public sealed class BoosterItemUI : Component
         if (_button != null)
             _button.Interactable = usable;
         if (_buttonAni != null)
-            _buttonAni.Enabled = usable;
+            _buttonAni.IsActive = usable;
         var tint = isActive ? ColorRGBA.White : _colorUnActive;
         foreach (var g in _allImage)
         {

@@ -29,9 +29,43 @@ public sealed class CanvasManager : Singleton<CanvasManager>
         base.Awake();
         if (Instance != this)
             return;
+        OpenHud();
+    }
+
+    /// <summary>
+    /// While the screens' templates are still loading (a level opened before the start-up was
+    /// through) the HUD is opened as soon as they are, and brought up to the level as it stands.
+    /// </summary>
+    protected override void Update()
+    {
+        if (_gamePlayUI != null || !_waitingForScreens)
+            return;
+        var manager = UIManager.Instance;
+        bool loaded = manager == null || manager.CheckLoadCompleted.IsLoadCompleted;
+        if (!OpenHud() && loaded)
+            _waitingForScreens = false;
+    }
+
+    private bool _waitingForScreens = true;
+
+    private bool OpenHud()
+    {
         _gamePlayUI = UIManager.Instance?.TryShowUI(UiTypeName.Gameplay) as GameplayUI;
+        if (_gamePlayUI == null)
+            return false;
+        _waitingForScreens = false;
         ShowFreezePanel(false);
         ShowPanelUseItem(false, ItemType.None);
+        var level = LevelManager.Instance;
+        if (level != null && level.LevelRecord is LevelData record)
+        {
+            // Opened late: what the level has told the HUD so far.
+            ShowLevel(level.LevelId + 1, record.IsHard);
+            UpdateTimer(level.DisplayedTime);
+            HideButtonInTutGameplay(level.LevelId == 0);
+            ChangeButtonGroupActive(level.LevelState);
+        }
+        return true;
     }
 
     /// <summary>

@@ -62,7 +62,7 @@ public sealed partial class GameplayUI : NormalUI
     internal List<FrezeChangeSprite> _freezeChangeSprites = new();
     internal GameObject? _hardObj;
     internal PanelGroup? _hardCanvasGroup;
-    internal Component? _btnReplayAni;
+    internal Game.Screens.ButtonAnimation? _btnReplayAni;
 
     private int _timePrev = -1;
     private int _shownTime = int.MinValue;
@@ -201,9 +201,17 @@ public sealed partial class GameplayUI : NormalUI
         return (a - 0.55f) / 0.05f;
     }
 
-    /// <summary>The level's number and hard badge, once the attempt has drawn its record.</summary>
+    /// <summary>
+    /// The level's number and hard badge, once the attempt has drawn its record; the boosters'
+    /// locks and counts again too, since the HUD may have opened before the player record had loaded.
+    /// </summary>
     public void ShowLevel(int levelNumber, bool isHard)
     {
+        var data = SaveManager.Instance?.GameData;
+        for (int i = 0; i < 3; i++)
+            Booster(i)?.SetItemUnlock(BoosterItemUI.IsUnlocked(data, i));
+        if (data is not null)
+            GameDataChange(data);
         if (_txtLevel != null)
             _txtLevel.Text = ClockText.Number(levelNumber);
         ShowHardLevel(isHard);
@@ -247,7 +255,7 @@ public sealed partial class GameplayUI : NormalUI
         if (_btnReplay != null)
             _btnReplay.Interactable = replay;
         if (_btnReplayAni != null)
-            _btnReplayAni.Enabled = replay;
+            _btnReplayAni.IsActive = replay;
         _itemFreeze?.SetItemActive(state == LevelState.Play);
         _itemHammer?.SetItemActive(state is LevelState.Play or LevelState.Freeze);
         _itemMagnet?.SetItemActive(state is LevelState.Play or LevelState.Freeze);

@@ -1,16 +1,16 @@
 namespace Game.Gameplay;
 
-// The sounds the level's screens play. Each is a hook that the game's audio fills in; until it
-// does, the screens are silent.
-internal static partial class LevelSounds
+/// <summary>The sounds and the feel of the level's screens, played through the game's audio and vibration (silent without them).</summary>
+internal static class LevelSounds
 {
-    /// <summary>A coin of the win screen's flight landed in the coin bar.</summary>
-    public static void PlayCoinCollect() => CoinCollect();
-
-    /// <summary>A button of the HUD or a result screen was pressed.</summary>
-    public static void PlayClick() => Click();
-
-    static partial void CoinCollect();
-
-    static partial void Click();
+    /// <summary>A coin of the win screen's flight landed in the coin bar: its tick and, with vibration on, a short pop.</summary>
+    public static void PlayCoinCollect()
+    {
+        var audio = AudioManager.Instance;
+        if (audio != null)
+            audio.PlaySoundCollectedCoin();
+        var vibration = VibrationManager.Instance;
+        if (vibration != null)
+            vibration.PlayVibrateCollectCoin();
+    }
 }

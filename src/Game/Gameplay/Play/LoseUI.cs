@@ -33,13 +33,13 @@ public sealed class LoseUI : NormalUI
     internal Button? _btnClose;
     internal Button? _btnContinue;
     internal Button? _btnContinueWithAds;
-    internal Component? _btnContinueWithAdsAni;
+    internal Game.Screens.ButtonAnimation? _btnContinueWithAdsAni;
     internal Label? _txtCoin;
     internal Button? _btnCoin;
     internal Label? _txtHeart;
     internal Label? _txtHeartTime;
     internal Button? _btnHeart;
-    internal Component? _btnHeartAni;
+    internal Game.Screens.ButtonAnimation? _btnHeartAni;
     internal Label? _txtTitle;
     internal GameObject? _timeOutObj;
     internal GameObject? _boomObj;
@@ -122,7 +122,7 @@ public sealed class LoseUI : NormalUI
         if (_btnContinueWithAds != null)
             _btnContinueWithAds.Interactable = adsLeft;
         if (_btnContinueWithAdsAni != null)
-            _btnContinueWithAdsAni.Enabled = adsLeft;
+            _btnContinueWithAdsAni.IsShowAni = adsLeft;
         if (_txtCoinRevive != null)
             _txtCoinRevive.Text = ClockText.Number(_coinRevive);
         bool bomb = level != null && level.LoseType == LoseTpe.Bomb;
@@ -147,7 +147,7 @@ public sealed class LoseUI : NormalUI
         if (_txtHeart != null)
             _txtHeart.Text = ClockText.Number(n);
         if (_btnHeartAni != null)
-            _btnHeartAni.Enabled = n < 5;
+            _btnHeartAni.IsShowAni = n < 5;
         if (_txtHeartTime == null)
             return;
         if (n >= 5)

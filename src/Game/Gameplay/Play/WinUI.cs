@@ -1,5 +1,4 @@
 using Engine.Core;
-using Engine.Services;
 using Engine.Tweening;
 using Engine.UI;
 using Game.Shell;
@@ -229,8 +228,6 @@ public sealed class WinUI : NormalUI
             _txtCoin.Text = ClockText.Number(coin);
         _coinsShown.Add(coin);
         LevelSounds.PlayCoinCollect();
-        if (SaveManager.Instance?.GameData is { Vibrate: true })
-            Haptics.Current.Play(HapticPattern.Pop);
         if (_coinBar != null)
         {
             var bar = _coinBar;

@@ -1,8 +1,7 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Looks;
 
-namespace Game.Scenes;
+namespace Game.Looks;
 
 /// <summary>
 /// The HUD's pictures, drawn from rounded shapes and the font's symbols so that they stay crisp

@@ -1,8 +1,7 @@
 using Engine.Core;
 using Engine.UI;
-using Game.Looks;
 
-namespace Game.Scenes;
+namespace Game.Looks;
 
 /// <summary>The pieces the win and lose screens share: the dimmed backdrop, the centred card with its title ribbon, and a coin counter.</summary>
 internal static class ResultScreenParts

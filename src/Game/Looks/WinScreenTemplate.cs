@@ -1,9 +1,9 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Gameplay;
-using Game.Looks;
+using Game.Screens;
 
-namespace Game.Scenes;
+namespace Game.Looks;
 
 /// <summary>
 /// The win screen's object template: confetti, a card with three stars and the reward, the
@@ -85,6 +85,8 @@ internal static class WinScreenTemplate
         var next = UIKit.Button(buttons.Transform, "Next", NextCaption, ButtonLook.Primary, UITheme.SecondaryButtonSize);
         UIRect.Of(next.Button.GameObject).Place(new Vec2(0.5f, 0f), UITheme.SecondaryButtonSize, Vec2.Zero, new Vec2(0.5f, 0f));
         ui._btnContinue = next.Button;
+        next.Button.GameObject.AddComponent<ButtonAnimation>();
+        x2.Button.GameObject.AddComponent<ButtonAnimation>().IsShowAni = true;
 
         // The flight: coins start together over the reward and scatter before they fly.
         var coins = UIKit.Container(body, "Coin Panel");

@@ -1,9 +1,9 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Gameplay;
-using Game.Looks;
+using Game.Screens;
 
-namespace Game.Scenes;
+namespace Game.Looks;
 
 /// <summary>
 /// The HUD's object template: a top bar (replay, the level card with the countdown and the hard
@@ -46,11 +46,13 @@ internal static class HudTemplate
         UIRect.Of(replay.Button.GameObject).Place(new Vec2(0f, 0.5f), new Vec2(UITheme.IconButtonSize, UITheme.IconButtonSize), new Vec2(UITheme.SpaceM, 0f), new Vec2(0f, 0.5f));
         replay.Label.FontSize = UITheme.IconButtonSize * 0.62f;
         ui._btnReplay = replay.Button;
+        ui._btnReplayAni = replay.Button.GameObject.AddComponent<ButtonAnimation>();
 
         var pause = UIKit.IconButton(top.Transform, "Pause", "", ButtonLook.Plain);
         UIRect.Of(pause.Button.GameObject).Place(new Vec2(1f, 0.5f), new Vec2(UITheme.IconButtonSize, UITheme.IconButtonSize), new Vec2(-UITheme.SpaceM, 0f), new Vec2(1f, 0.5f));
         HudIcons.Pause(pause.Face.Transform, UITheme.IconButtonSize * 0.5f, UITheme.Ink);
         ui._btnPause = pause.Button;
+        pause.Button.GameObject.AddComponent<ButtonAnimation>();
 
         BuildLevelCard(top.Transform, ui);
 
@@ -277,6 +279,7 @@ internal static class HudTemplate
         widget._unlock = unlock.GameObject;
         widget._lock = locked.GameObject;
         widget._button = button.Button;
+        widget._buttonAni = button.Button.GameObject.AddComponent<ButtonAnimation>();
         widget._txtCount = countText;
         widget._numbarObj = count.GameObject;
         widget._addObj = add.GameObject;

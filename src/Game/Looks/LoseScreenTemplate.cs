@@ -1,9 +1,9 @@
 using Engine.Core;
 using Engine.UI;
 using Game.Gameplay;
-using Game.Looks;
+using Game.Screens;
 
-namespace Game.Scenes;
+namespace Game.Looks;
 
 /// <summary>
 /// The lose screen's object template: the coin and heart counters in the top bar, a card with the
@@ -34,6 +34,7 @@ internal static class LoseScreenTemplate
         ui._txtHeart = hearts.Value;
         ui._txtHeartTime = hearts.Detail;
         ui._btnHeart = hearts.Add.Button;
+        ui._btnHeartAni = hearts.Add.Button.GameObject.AddComponent<ButtonAnimation>();
 
         var (panel, title) = ResultScreenParts.Card(body, LoseUI.TimeOutTitle, 560f, UITheme.Danger, UITheme.DangerLip);
         ui._txtTitle = title;
@@ -72,6 +73,8 @@ internal static class LoseScreenTemplate
         var ad = UIKit.Button(buttons.Transform, "Revive Ad", "▶  " + AdCaption, ButtonLook.Secondary, UITheme.SecondaryButtonSize);
         UIRect.Of(ad.Button.GameObject).Place(new Vec2(0.5f, 0.5f), UITheme.SecondaryButtonSize, new Vec2(0f, -8f));
         ui._btnContinueWithAds = ad.Button;
+        ui._btnContinueWithAdsAni = ad.Button.GameObject.AddComponent<ButtonAnimation>();
+        revive.Button.GameObject.AddComponent<ButtonAnimation>();
 
         var giveUp = UIKit.Button(buttons.Transform, "Give Up", GiveUpCaption, ButtonLook.Plain, new Vec2(200f, 56f), UITheme.FontBody);
         UIRect.Of(giveUp.Button.GameObject).Place(new Vec2(0.5f, 0f), new Vec2(200f, 56f), Vec2.Zero, new Vec2(0.5f, 0f));
