@@ -73,6 +73,11 @@ public sealed partial class LaunchOptions
                     return $"--demo-booster: '{value}' is not hammer or magnet";
                 DemoBooster = value;
                 return null;
+            case "--demo-screen":
+                if (value is not ("freeze" or "win" or "lose"))
+                    return $"--demo-screen: '{value}' is not freeze, win or lose";
+                DemoScreen = value;
+                return null;
             case "--seed":
                 if (!TryInt(value, int.MinValue, int.MaxValue, out int seed))
                     return $"--seed: '{value}' is not a whole number";
@@ -106,7 +111,7 @@ public sealed partial class LaunchOptions
 
     private static bool IsValued(string name) => name is "--data-dir" or "--content" or "--seed" or "--script"
         or "--size" or "--screenshot" or "--frames" or "--scene" or "--level" or "--level-file"
-        or "--render-sounds" or "--demo-booster";
+        or "--render-sounds" or "--demo-booster" or "--demo-screen";
 
     private static string ValueName(string name) => name switch
     {

@@ -74,6 +74,13 @@ public sealed partial class LaunchOptions
     /// </summary>
     public string? DemoBooster { get; private set; }
 
+    /// <summary>
+    /// <c>--demo-screen freeze|win|lose</c> (not in the usage text; for screenshots): the level
+    /// starts by itself and runs a freeze, or ends as won or as lost on time, so the freeze overlay
+    /// or the result screen shows.
+    /// </summary>
+    public string? DemoScreen { get; private set; }
+
     /// <summary><c>--render-sounds DIR</c>: write every sound and music track of the game as a WAV file into DIR, then exit.</summary>
     public string? RenderSoundsDir { get; private set; }
 

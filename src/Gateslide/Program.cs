@@ -171,6 +171,7 @@ public static class Program
         var session = GameplaySession.Of(ctx);
         session.DemoDrag = options.DemoDrag;
         session.DemoBooster = options.DemoBooster;
+        session.DemoScreen = options.DemoScreen;
         if (options.Level is int level)
             session.PlayLevelIndex(level - 1);
         if (options.LevelFile is string path)
