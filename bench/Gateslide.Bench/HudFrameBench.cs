@@ -37,15 +37,22 @@ public class HudFrameBench
             .Block("1x1", 0, 3, 0, 1)
             .Block("1x1", 3, 3, 0, 2)
             .Build();
+        // Two levels: the second is played, so the HUD shows all its buttons (the first teaches the drag).
         var levels = new LevelDatabase();
         levels.Levels.Add(level);
-        GameplaySession.Of(_host.Context).Database = levels;
+        levels.Levels.Add(level);
+        var session = GameplaySession.Of(_host.Context);
+        session.Database = levels;
+        session.PlayLevelIndex(1);
         TimeManager.Instance!.LevelDatabase = levels;
+        _host.Context.Scenes.LoadScene(GameplayScene.SceneName);
         _host.RunUntil(() => LevelManager.Instance is { LevelState: LevelState.Start }, 20f);
         var manager = LevelManager.Instance!;
         if (manager.LevelState != LevelState.Start)
             throw new InvalidOperationException("The benchmark level did not start.");
         manager.ChangeLevelState(LevelState.Play);
+        if (CanvasManager.Instance?.GameplayUI is null)
+            throw new InvalidOperationException("The HUD did not open.");
         if (!Hud)
             UIManager.Instance!.TryCloseUIJustOpen(UiTypeName.Gameplay);
         for (int i = 0; i < 600; i++)

@@ -75,6 +75,23 @@ internal static class HudIcons
         return shapes;
     }
 
+    /// <summary>A clock face with its two hands at ten past two.</summary>
+    public static void Clock(Transform parent, float size)
+    {
+        var face = UIKit.Shape(parent, "Face", new Vec2(0.5f, 0.5f), new Vec2(size, size), ColorRGBA.Clear, UITheme.RadiusRound);
+        face.OutlineThickness = size * 0.12f;
+        face.OutlineColor = ColorRGBA.White;
+        var knob = UIKit.Shape(parent, "Knob", new Vec2(0.5f, 0.5f), new Vec2(size * 0.22f, size * 0.16f), ColorRGBA.White, UITheme.RadiusSmall * 0.3f, new Vec2(0f, size * 0.56f));
+        _ = knob;
+        foreach (var (length, angle) in new[] { (0.32f, -60f), (0.4f, 0f) })
+        {
+            var hand = UIKit.Shape(parent, "Hand", new Vec2(0.5f, 0.5f), new Vec2(size * 0.1f, size * length), ColorRGBA.White, UITheme.RadiusRound);
+            var r = UIRect.Of(hand.GameObject);
+            r.Pivot = new Vec2(0.5f, 0.1f);
+            r.Rotation = angle;
+        }
+    }
+
     public static void Pause(Transform parent, float size, ColorRGBA color)
     {
         foreach (float side in new[] { -1f, 1f })

@@ -121,8 +121,7 @@ internal static class HudTemplate
 
         var timer = UIKit.Shape(panel.Face.Transform, "Timer", new Vec2(0.5f, 0f), new Vec2(186f, 54f), _timerBack, UITheme.RadiusRound, new Vec2(0f, UITheme.SpaceS));
         UIRect.Of(timer.GameObject).Pivot = new Vec2(0.5f, 0f);
-        UIKit.Text(UIKit.Box(timer.Transform, "Clock", new Vec2(0f, 0.5f), new Vec2(46f, 46f), new Vec2(30f, 0f)).Transform,
-            "Glyph", "⏱", UITheme.FontTitle * 0.8f, UITheme.OnColor);
+        HudIcons.Clock(UIKit.Box(timer.Transform, "Clock", new Vec2(0f, 0.5f), new Vec2(36f, 36f), new Vec2(30f, 0f)).Transform, 34f);
         var time = UIKit.Text(UIKit.Box(timer.Transform, "Time Box", new Vec2(0.5f, 0.5f), new Vec2(120f, 52f), new Vec2(18f, 0f)).Transform,
             "Time", "00:00", UITheme.FontTitle, GameplayUI.TimeColor, shadow: true);
         time.AutoSize = false;
@@ -316,7 +315,7 @@ internal static class HudTemplate
             else
                 HudIcons.Magnet(iconBox.Transform, 80f);
             var textBox = UIKit.Container(item.Transform, "Texts");
-            textBox.OffsetMin = new Vec2(110f, 0f);
+            textBox.OffsetMin = new Vec2(120f, 0f);
             var head = UIKit.Box(textBox.Transform, "Title", new Vec2(0.5f, 1f), new Vec2(0f, 44f));
             head.AnchorMin = new Vec2(0f, 1f);
             head.AnchorMax = new Vec2(1f, 1f);

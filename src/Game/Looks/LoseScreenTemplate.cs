@@ -40,25 +40,24 @@ internal static class LoseScreenTemplate
         ui._txtTitle = title;
         var face = panel.Face.Transform;
 
-        var picture = UIKit.Box(face, "Picture", new Vec2(0.5f, 1f), new Vec2(150f, 150f), new Vec2(0f, -UITheme.SpaceXL - 90f));
-        var timeOut = UIKit.Badge(picture.Transform, "Time Out", UITheme.Secondary, UITheme.SecondaryLip, 150f);
-        var clock = UIKit.Text(timeOut.Transform, "Glyph", "⌛", 92f, UITheme.OnColor, shadow: true);
-        clock.AutoSize = false;
+        var picture = UIKit.Box(face, "Picture", new Vec2(0.5f, 1f), new Vec2(120f, 120f), new Vec2(0f, -UITheme.SpaceXL - 36f));
+        var timeOut = UIKit.Badge(picture.Transform, "Time Out", UITheme.Secondary, UITheme.SecondaryLip, 120f);
+        HudIcons.Clock(UIKit.Box(timeOut.Transform, "Clock", new Vec2(0.5f, 0.5f), new Vec2(64f, 64f), new Vec2(0f, 4f)).Transform, 60f);
         ui._timeOutObj = timeOut.GameObject;
-        var boom = UIKit.Box(picture.Transform, "Bomb", new Vec2(0.5f, 0.5f), new Vec2(150f, 150f));
-        var ball = UIKit.Shape(boom.Transform, "Ball", new Vec2(0.5f, 0.5f), new Vec2(124f, 124f), UITheme.Ink, UITheme.RadiusRound, new Vec2(0f, -10f));
-        UIKit.Shape(ball.Transform, "Shine", new Vec2(0.3f, 0.7f), new Vec2(30f, 30f), UITheme.Highlight, UITheme.RadiusRound);
-        var fuse = UIKit.Shape(boom.Transform, "Fuse", new Vec2(0.5f, 0.5f), new Vec2(16f, 40f), HudIcons.Wood, UITheme.RadiusSmall, new Vec2(30f, 62f));
+        var boom = UIKit.Box(picture.Transform, "Bomb", new Vec2(0.5f, 0.5f), new Vec2(120f, 120f));
+        var ball = UIKit.Shape(boom.Transform, "Ball", new Vec2(0.5f, 0.5f), new Vec2(100f, 100f), UITheme.Ink, UITheme.RadiusRound, new Vec2(0f, -8f));
+        UIKit.Shape(ball.Transform, "Shine", new Vec2(0.3f, 0.7f), new Vec2(24f, 24f), UITheme.Highlight, UITheme.RadiusRound);
+        var fuse = UIKit.Shape(boom.Transform, "Fuse", new Vec2(0.5f, 0.5f), new Vec2(14f, 32f), HudIcons.Wood, UITheme.RadiusSmall, new Vec2(24f, 50f));
         UIRect.Of(fuse.GameObject).Rotation = -30f;
-        var spark = UIKit.Text(UIKit.Box(boom.Transform, "Spark", new Vec2(0.5f, 0.5f), new Vec2(56f, 56f), new Vec2(48f, 84f)).Transform,
-            "Glyph", "★", 54f, UITheme.Accent, shadow: true);
+        var spark = UIKit.Text(UIKit.Box(boom.Transform, "Spark", new Vec2(0.5f, 0.5f), new Vec2(44f, 44f), new Vec2(38f, 68f)).Transform,
+            "Glyph", "★", 44f, UITheme.Accent, shadow: true);
         spark.AutoSize = false;
         ui._boomObj = boom.GameObject;
 
-        var question = UIKit.Box(face, "Question", new Vec2(0.5f, 0.5f), new Vec2(380f, 44f), new Vec2(0f, 10f));
+        var question = UIKit.Box(face, "Question", new Vec2(0.5f, 1f), new Vec2(380f, 44f), new Vec2(0f, -UITheme.SpaceXL - 164f));
         UIKit.Text(question.Transform, "Text", Question, UITheme.FontBody, UITheme.InkSoft);
 
-        var buttons = UIKit.Box(face, "Buttons", new Vec2(0.5f, 0f), new Vec2(400f, 230f), new Vec2(0f, UITheme.SpaceL));
+        var buttons = UIKit.Box(face, "Buttons", new Vec2(0.5f, 0f), new Vec2(400f, 256f), new Vec2(0f, UITheme.SpaceL));
         UIRect.Of(buttons.GameObject).Pivot = new Vec2(0.5f, 0f);
         var revive = UIKit.Button(buttons.Transform, "Revive", "", ButtonLook.Primary, UITheme.PrimaryButtonSize);
         UIRect.Of(revive.Button.GameObject).Place(new Vec2(0.5f, 1f), UITheme.PrimaryButtonSize, Vec2.Zero, new Vec2(0.5f, 1f));
@@ -71,7 +70,7 @@ internal static class LoseScreenTemplate
         ui._btnContinue = revive.Button;
 
         var ad = UIKit.Button(buttons.Transform, "Revive Ad", "▶  " + AdCaption, ButtonLook.Secondary, UITheme.SecondaryButtonSize);
-        UIRect.Of(ad.Button.GameObject).Place(new Vec2(0.5f, 0.5f), UITheme.SecondaryButtonSize, new Vec2(0f, -8f));
+        UIRect.Of(ad.Button.GameObject).Place(new Vec2(0.5f, 1f), UITheme.SecondaryButtonSize, new Vec2(0f, -UITheme.PrimaryButtonSize.Y - UITheme.SpaceS), new Vec2(0.5f, 1f));
         ui._btnContinueWithAds = ad.Button;
         ui._btnContinueWithAdsAni = ad.Button.GameObject.AddComponent<ButtonAnimation>();
         revive.Button.GameObject.AddComponent<ButtonAnimation>();

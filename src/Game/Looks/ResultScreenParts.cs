@@ -22,7 +22,7 @@ internal static class ResultScreenParts
     /// <summary>A card of <paramref name="height"/> centred a little above the middle, with a ribbon carrying <paramref name="title"/>.</summary>
     public static (ThemePanel Panel, Label Title) Card(Transform parent, string title, float height, ColorRGBA ribbon, ColorRGBA ribbonLip)
     {
-        var box = UIKit.Box(parent, "Card", new Vec2(0.5f, 0.5f), new Vec2(CardWidth, height), new Vec2(0f, UITheme.SpaceL));
+        var box = UIKit.Box(parent, "Card", new Vec2(0.5f, 0.5f), new Vec2(CardWidth, height), new Vec2(0f, -UITheme.SpaceXL - UITheme.SpaceS));
         box.GameObject.AddComponent<FitWidth>().Margin = UITheme.SpaceM;
         var panel = UIKit.Panel(box.Transform, "Panel");
         var band = UIKit.Box(panel.Face.Transform, "Ribbon", new Vec2(0.5f, 1f), new Vec2(CardWidth * 0.8f, UITheme.FontTitle + UITheme.SpaceL), new Vec2(0f, UITheme.SpaceM));
@@ -41,10 +41,10 @@ internal static class ResultScreenParts
         return (pill, coin);
     }
 
-    /// <summary>A top bar along the upper edge of <paramref name="parent"/>.</summary>
+    /// <summary>A bar of counters just under the HUD's top bar (which stays in view, dimmed).</summary>
     public static UIRect TopBar(Transform parent)
     {
-        var top = UIKit.Box(parent, "Top Bar", new Vec2(0.5f, 1f), new Vec2(0f, UITheme.PillHeight + 2f * UITheme.SpaceM));
+        var top = UIKit.Box(parent, "Top Bar", new Vec2(0.5f, 1f), new Vec2(0f, UITheme.PillHeight + 2f * UITheme.SpaceM), new Vec2(0f, -HudTemplate.TopBarHeight));
         top.AnchorMin = new Vec2(0f, 1f);
         top.AnchorMax = new Vec2(1f, 1f);
         top.Pivot = new Vec2(0.5f, 1f);

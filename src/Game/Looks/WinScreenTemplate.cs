@@ -64,10 +64,11 @@ internal static class WinScreenTemplate
         rewardBack.Color = UITheme.SurfaceSunk;
         rewardBack.CornerRadius = UITheme.RadiusRound;
         rewardBack.RaycastTarget = false;
-        UIKit.CoinIcon(reward.Transform, "Coin", new Vec2(0f, 0.5f), 56f, new Vec2(44f, 0f));
+        UIKit.CoinIcon(reward.Transform, "Coin", new Vec2(0f, 0.5f), 56f, new Vec2(UITheme.SpaceM, 0f));
         var earnBox = UIKit.Container(reward.Transform, "Earn");
-        earnBox.OffsetMin = new Vec2(84f, 0f);
-        ui._txtCoinEarn = UIKit.Text(earnBox.Transform, "Text", "0", UITheme.FontTitle, UITheme.Ink, TextAnchor.MiddleLeft);
+        earnBox.OffsetMin = new Vec2(56f + 2f * UITheme.SpaceM, 0f);
+        earnBox.OffsetMax = new Vec2(-UITheme.SpaceL, 0f);
+        ui._txtCoinEarn = UIKit.Text(earnBox.Transform, "Text", "0", UITheme.FontTitle, UITheme.Ink);
         ui._coinSpawnPoint = null;
 
         var buttons = UIKit.Box(face, "Buttons", new Vec2(0.5f, 0f), new Vec2(400f, 200f), new Vec2(0f, UITheme.SpaceL));
@@ -90,7 +91,7 @@ internal static class WinScreenTemplate
 
         // The flight: coins start together over the reward and scatter before they fly.
         var coins = UIKit.Container(body, "Coin Panel");
-        var spawn = UIKit.Box(coins.Transform, "Spawn", new Vec2(0.5f, 0.5f), new Vec2(10f, 10f), new Vec2(0f, UITheme.SpaceL + 10f));
+        var spawn = UIKit.Box(coins.Transform, "Spawn", new Vec2(0.5f, 0.5f), new Vec2(10f, 10f), new Vec2(0f, -UITheme.SpaceL + 10f));
         ui._coinSpawnPoint = spawn;
         ui._coinSpawnAngle = CoinScatter;
         for (int i = 0; i < CoinCount; i++)

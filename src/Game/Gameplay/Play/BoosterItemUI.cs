@@ -73,10 +73,13 @@ public sealed class BoosterItemUI : Component
 
     public Button? Button => _button;
 
-    protected override void Start()
+    protected override void Start() => ShowUnlockLevel();
+
+    /// <summary>"Lv.{0}": the level number the booster unlocks at, on its locked look.</summary>
+    private void ShowUnlockLevel()
     {
-        if (_txtLevelUnlock != null)
-            _txtLevelUnlock.Text = "Lv." + ClockText.Number((Entry(SaveManager.Instance?.GameData, _id)?.LevelUnlock ?? 0) + 1);
+        if (_txtLevelUnlock != null && Entry(SaveManager.Instance?.GameData, _id) is { } entry)
+            _txtLevelUnlock.Text = "Lv." + ClockText.Number(entry.LevelUnlock + 1);
     }
 
     /// <summary>The player record's unlock entry of booster <paramref name="id"/>, or null.</summary>
@@ -111,8 +114,11 @@ public sealed class BoosterItemUI : Component
         }
     }
 
+    /// <summary>The unlocked look, or the locked one with its unlock level (the record may have loaded after the widget started).</summary>
     public void SetItemUnlock(bool isUnlock)
     {
+        if (!isUnlock)
+            ShowUnlockLevel();
         _unlock?.SetActive(isUnlock);
         _lock?.SetActive(!isUnlock);
     }
