@@ -27,7 +27,7 @@ public sealed class HudTests
     [InlineData(0, "00:00")]
     public void TheCountdown_ShowsMinutesAndSecondsOfTheLevelsTime(int seconds, string shown)
     {
-        using var rig = new ScreenRig(Player(), PlayerLevels.List(time: Math.Max(1, seconds)));
+        using var rig = new LevelScreenRig(Player(), PlayerLevels.List(time: Math.Max(1, seconds)));
         if (seconds == 0)
             rig.Hud.UpdateLevelTime(0);
 
@@ -37,7 +37,7 @@ public sealed class HudTests
     [Fact]
     public void TheCountdown_TurnsRedAndPulsesOncePerSecondFrom30_AndReopeningPulsesTheCurrentSecondAgain()
     {
-        using var rig = new ScreenRig(Player(), PlayerLevels.List(time: 32));
+        using var rig = new LevelScreenRig(Player(), PlayerLevels.List(time: 32));
         var hud = rig.Hud;
         var label = hud.TimeLabel!;
         rig.Board.Pick(rig.Board.Block(0));
@@ -83,7 +83,7 @@ public sealed class HudTests
     [InlineData(LevelState.End, true, false, false, false)]
     public void TheButtons_AreUsableAsTheLevelsStateAllows(LevelState state, bool replay, bool freeze, bool hammer, bool magnet)
     {
-        using var rig = new ScreenRig(Player());
+        using var rig = new LevelScreenRig(Player());
         if (state != LevelState.Start)
         {
             rig.Board.Pick(rig.Board.Block(0));
@@ -107,7 +107,7 @@ public sealed class HudTests
     [Fact]
     public void ArmingTheHammer_HidesTheMainPanelForItsInstructions_AndATapOnNothingBringsItBack()
     {
-        using var rig = new ScreenRig(Player());
+        using var rig = new LevelScreenRig(Player());
         rig.Board.Pick(rig.Board.Block(0));
         rig.Board.Release();
 
@@ -128,7 +128,7 @@ public sealed class HudTests
     [Fact]
     public void Freeze_WithACountOf0_AsksForThePurchasePopupOverThePausedLevel_AndClosingItResumes()
     {
-        using var rig = new ScreenRig(Player(freeze: 0), null, UiTypeName.PurchaseItem);
+        using var rig = new LevelScreenRig(Player(freeze: 0), null, UiTypeName.PurchaseItem);
         rig.Board.Pick(rig.Board.Block(0));
         rig.Board.Release();
         Assert.True(rig.Hud.Booster(0)!.IsBuyShown);
@@ -150,7 +150,7 @@ public sealed class HudTests
     [Fact]
     public void Freeze_WithACount_StartsTheFreezeAndTakesOne_ShowingTheOverlayAndItsSeconds()
     {
-        using var rig = new ScreenRig(Player(freeze: 2));
+        using var rig = new LevelScreenRig(Player(freeze: 2));
         rig.Board.Pick(rig.Board.Block(0));
         rig.Board.Release();
 
@@ -170,7 +170,7 @@ public sealed class HudTests
     [Fact]
     public void Replay_WithOneHeartAndNoUnlimitedPeriod_TakesItAndOffersHearts_ClosingThatPopupLeavesForTheMenu()
     {
-        using var rig = new ScreenRig(Player(heart: 1), null, UiTypeName.ReduceHeart, UiTypeName.PurchaseHeart);
+        using var rig = new LevelScreenRig(Player(heart: 1), null, UiTypeName.ReduceHeart, UiTypeName.PurchaseHeart);
         rig.Board.Pick(rig.Board.Block(0));
         rig.Board.Release();
 

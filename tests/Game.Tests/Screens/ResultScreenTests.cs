@@ -24,7 +24,7 @@ public sealed class ResultScreenTests
     [InlineData(12, true)]
     public void TheDoublingButton_IsOfferedFromTheEleventhWin_WithTheContinueButtonGrowingIn(int level, bool offered)
     {
-        using var rig = new ScreenRig(PlayerLevels.Player(level));
+        using var rig = new LevelScreenRig(PlayerLevels.Player(level));
         rig.WinByDrag();
         var win = rig.Win!;
 
@@ -50,7 +50,7 @@ public sealed class ResultScreenTests
     {
         var player = PlayerLevels.Player(2);
         player.Coin = 250;
-        using var rig = new ScreenRig(player, Paying(reward));
+        using var rig = new LevelScreenRig(player, Paying(reward));
         rig.WinByDrag();
         var win = rig.Win!;
         Assert.Equal((reward.ToString(), (2 * reward).ToString(), "250"), (win.CoinEarnText, win.CoinEarnX2Text, win.CoinText));
@@ -79,7 +79,7 @@ public sealed class ResultScreenTests
     [Fact]
     public void PressingContinueTwice_PaysOnce()
     {
-        using var rig = new ScreenRig(PlayerLevels.Player(2), Paying(30));
+        using var rig = new LevelScreenRig(PlayerLevels.Player(2), Paying(30));
         rig.WinByDrag();
         int before = rig.Data.Coin;
 
@@ -98,7 +98,7 @@ public sealed class ResultScreenTests
     {
         var player = PlayerLevels.Player(2);
         player.Coin = coins;
-        using var rig = new ScreenRig(player, PlayerLevels.List(time: 2), UiTypeName.Notification);
+        using var rig = new LevelScreenRig(player, PlayerLevels.List(time: 2), UiTypeName.Notification);
         rig.LoseByTime();
         var lose = rig.Lose!;
         Assert.Equal(coins.ToString(), lose.CoinText);
@@ -126,7 +126,7 @@ public sealed class ResultScreenTests
     [InlineData(LoseTpe.Bomb, LoseUI.BombTitle)]
     public void TheLoseScreen_NamesTheReason(LoseTpe reason, string title)
     {
-        using var rig = new ScreenRig(PlayerLevels.Player(2), PlayerLevels.List(time: 2));
+        using var rig = new LevelScreenRig(PlayerLevels.Player(2), PlayerLevels.List(time: 2));
         if (reason == LoseTpe.Bomb)
         {
             rig.Board.Pick(rig.Board.Block(0));
@@ -161,7 +161,7 @@ public sealed class ResultScreenTests
         player.TimeHeart = DateTime.UtcNow.Ticks;
         player.IsUnlimitHeart = unlimited;
         player.TimeBuyUnlimitHeart = unlimited ? DateTime.UtcNow.AddHours(1).Ticks : 0;
-        using var rig = new ScreenRig(player, PlayerLevels.List(time: 2), UiTypeName.ReduceHeart, UiTypeName.PurchaseHeart);
+        using var rig = new LevelScreenRig(player, PlayerLevels.List(time: 2), UiTypeName.ReduceHeart, UiTypeName.PurchaseHeart);
         rig.LoseByTime();
 
         rig.Tap(rig.Lose!.GiveUpButton);

@@ -1,82 +1,76 @@
 using Engine.Core;
+using Engine.Platform;
+using Engine.Tweening;
 using Engine.UI;
-using Game.Gameplay;
+using Game.Looks;
 using Game.Shell;
-using Game.Tests.Board;
-using Game.Tests.Play;
-using Game.Tests.Shell;
 
 namespace Game.Tests.Screens;
 
 /// <summary>
-/// The player's game on a small level list with the real screens: the HUD, the win and the lose
-/// screen as the screen manager opens them, buttons pressed through the pointer path, and
-/// stand-ins for the popups this build does not have yet.
+/// A screen manager on its own UI root in a headless engine, with test screens registered as
+/// templates: "Pop" (a popup popping in and out), "Multi" (a popup of which several may be open),
+/// "Bare" (no main panel), "Broken" (its template throws), and "Mixed" (fades in, pops out).
 /// </summary>
 internal sealed class ScreenRig : IDisposable
 {
-    private readonly TempFolder _folder = new();
+    public const float Duration = 0.2f;
 
-    public ScreenRig(GameData player, LevelDatabase? levels = null, params string[] standIns)
+    public ScreenRig()
     {
-        ShellRun.WriteSave(_folder.Path, player);
-        Board = new BoardRig(levels ?? PlayerLevels.List(), _folder.Path, standIns: standIns);
-    }
-
-    public BoardRig Board { get; }
-
-    public LevelManager Level => Board.Level;
-
-    public GameData Data => Board.Save.GameData!;
-
-    public HeadlessHost Host => Board.Host;
-
-    public GameplayUI Hud => Open<GameplayUI>(UiTypeName.Gameplay) ?? throw new InvalidOperationException("the HUD is not open");
-
-    public WinUI? Win => Open<WinUI>(UiTypeName.Win);
-
-    public LoseUI? Lose => Open<LoseUI>(UiTypeName.Lose);
-
-    public static T? Open<T>(string key) where T : BaseUI
-    {
-        var open = UIManager.Instance!.OpenScreens(key);
-        return open.Count > 0 && open[^1] is T ui && ui.IsShown ? ui : null;
-    }
-
-    public StandInPopup? Popup(string key) => Open<StandInPopup>(key);
-
-    /// <summary>Presses and releases at the button's centre, a frame each, as the mouse does.</summary>
-    public void Tap(Button? button)
-    {
-        Assert.NotNull(button);
-        var at = UIRect.Of(button!.GameObject).ScreenRect.Center;
-        Board.Touch.Press(at.X, at.Y);
-        Host.Step();
-        Board.Touch.Release();
+        Host = new HeadlessHost(seed: 1);
+        Host.Context.MakeCurrent();
+        Templates.Register("Pop", () => Build(TransitionType.Pop, TransitionType.Pop, panel: true));
+        Templates.Register("Multi", () => Build(TransitionType.Fade, TransitionType.Fade, panel: true, multi: true));
+        Templates.Register("Bare", () => Build(TransitionType.Fade, TransitionType.Fade, panel: false));
+        Templates.Register("Mixed", () => Build(TransitionType.Fade, TransitionType.Pop, panel: true));
+        Templates.Register("Slide", () => Build(TransitionType.MoveFromRight, TransitionType.MoveFromRight, panel: true));
+        Templates.Register("Broken", () => throw new InvalidOperationException("no parts"));
+        var canvas = UIKit.CreateCanvas("UI Root");
+        var layers = new[] { "Normal", "Popup", "Top" }.Select(n => UIKit.Container(canvas.Transform, n).Transform).ToArray();
+        Manager = canvas.GameObject.AddComponent(new UIManager
+        {
+            _normalContent = layers[0],
+            _popUpContent = layers[1],
+            _alwaysTopContent = layers[2],
+            _listUIInGame = new[] { "Pop", "Multi", "Bare", "Mixed", "Slide", "Broken" }.Select(k => new UIItemLoadData { UiName = k, AssetPrefabRef = k }).ToList(),
+        });
         Host.Step();
     }
 
-    /// <summary>The block of the level list's levels is dragged out through its door: the level is won.</summary>
-    public void WinByDrag()
+    public HeadlessHost Host { get; }
+
+    public UIManager Manager { get; }
+
+    public void Seconds(float s) => Host.RunSeconds(s);
+
+    private static GameObject Build(TransitionType open, TransitionType close, bool panel, bool multi = false)
     {
-        var block = Board.Block(0);
-        Board.Pick(block);
-        Board.MoveTo(BoardRig.CellCentre(0, 0), 1);
-        Board.Release();
-        Assert.True(Host.RunUntil(() => Level.LevelState == LevelState.Win, 4f), Board.Dump());
+        var root = new GameObject("Screen", null, active: false);
+        UIRect.Of(root).Stretch();
+        var screen = root.AddComponent<TestPopup>();
+        screen.IsMultiUI = multi;
+        if (panel)
+        {
+            var card = UIKit.Box(root.Transform, "Card", new Vec2(0.5f, 0.5f), new Vec2(200f, 200f));
+            card.GameObject.AddComponent<Image>();
+            screen._mainCanvasGroup = card.GameObject.AddComponent<PanelGroup>();
+        }
+        screen.SetTransitionType(open, Ease.OutQuad, close, Ease.InQuad, Duration);
+        return root;
     }
 
-    /// <summary>The level starts (a pick and a release in place) and runs until it is lost on time.</summary>
-    public void LoseByTime()
-    {
-        Board.Pick(Board.Block(0));
-        Board.Release();
-        Assert.True(Host.RunUntil(() => Level.LevelState == LevelState.Lose, Level.LevelTime + 3f));
-    }
+    public void Dispose() => Host.Dispose();
+}
 
-    public void Dispose()
+/// <summary>A popup that counts its shows and closes.</summary>
+internal sealed class TestPopup : PopupUI
+{
+    public int Shows { get; private set; }
+
+    public override void OnUiShow()
     {
-        Board.Dispose();
-        _folder.Dispose();
+        Shows++;
+        base.OnUiShow();
     }
 }
