@@ -222,7 +222,7 @@ internal static class HudTemplate
         widget._tutParent = tutParent;
 
         var unlock = UIKit.Container(widgetRect.Transform, "Unlock");
-        var button = UIKit.Button(unlock.Transform, "Button", "", ButtonLook.Plain, new Vec2(BoosterSize, BoosterSize), null, UITheme.RadiusLarge);
+        var button = UIKit.Button(unlock.Transform, name + " Button", "", ButtonLook.Plain, new Vec2(BoosterSize, BoosterSize), null, UITheme.RadiusLarge);
         var buttonRect = UIRect.Of(button.Button.GameObject);
         buttonRect.Place(new Vec2(0.5f, 1f), new Vec2(BoosterSize, BoosterSize), Vec2.Zero, new Vec2(0.5f, 1f));
         var iconBox = UIKit.Container(button.Face.Transform, "Icon");

@@ -35,6 +35,9 @@ public sealed class DriverReplyTests
         ["moveworld"] = ("level 1\npressworld 4 2", "moveworld 4 6"),
         ["templates"] = ("", "templates"),
         ["booster"] = ("level 1\npressworld 4 2\nrelease", "booster freeze tutorial"),
+        ["click"] = ("level 1", "click Pause"),
+        ["ui"] = ("level 1", "ui"),
+        ["tap"] = ("level 1", "tap pause"),
     };
 
     public static TheoryData<string> Commands => new(DocumentedCommands());

@@ -94,11 +94,21 @@ public sealed class CanvasManager : Singleton<CanvasManager>
             ShowPanelUseItem(true, item);
     }
 
-    /// <summary>The HUD goes with its level: leaving for the main menu must not leave it under the menu.</summary>
+    /// <summary>
+    /// The level's screens go with its scene: the HUD, and a win or lose screen still open (the
+    /// level left for the main menu from it), must not stay over the menu.
+    /// </summary>
     protected override void OnDestroy()
     {
-        if (_gamePlayUI != null && _gamePlayUI.GameObject.ActiveSelf)
-            UIManager.Instance?.TryCloseUIJustOpen(UiTypeName.Gameplay);
+        var manager = UIManager.Instance;
+        if (manager != null && Instance == this)
+        {
+            foreach (var key in new[] { UiTypeName.Win, UiTypeName.Lose, UiTypeName.Gameplay })
+            {
+                if (manager.OpenScreens(key).Count > 0)
+                    manager.TryCloseUIJustOpen(key);
+            }
+        }
         _gamePlayUI = null;
         if (_level != null)
             _level.OnBeginChangeLevelState -= LevelStateChanging;
