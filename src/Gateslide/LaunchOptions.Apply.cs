@@ -16,6 +16,7 @@ public sealed partial class LaunchOptions
             case "--fullscreen": return Flag(name, inline, () => Fullscreen = true);
             case "--colorblind": return Flag(name, inline, () => Colorblind = true);
             case "--demo-drag": return Flag(name, inline, () => DemoDrag = true);
+            case "--cheats": return Flag(name, inline, () => Cheats = true);
             case "--validate-levels":
                 ValidateLevels = true;
                 if (inline is not null)
@@ -64,6 +65,9 @@ public sealed partial class LaunchOptions
             case "--level-file":
                 LevelFile = value;
                 return null;
+            case "--demo-screen":
+                DemoScreen = value;
+                return null;
             case "--seed":
                 if (!TryInt(value, int.MinValue, int.MaxValue, out int seed))
                     return $"--seed: '{value}' is not a whole number";
@@ -96,7 +100,7 @@ public sealed partial class LaunchOptions
     }
 
     private static bool IsValued(string name) => name is "--data-dir" or "--content" or "--seed" or "--script"
-        or "--size" or "--screenshot" or "--frames" or "--scene" or "--level" or "--level-file";
+        or "--size" or "--screenshot" or "--frames" or "--scene" or "--level" or "--level-file" or "--demo-screen";
 
     private static string ValueName(string name) => name switch
     {
@@ -104,7 +108,7 @@ public sealed partial class LaunchOptions
         "--script" or "--screenshot" => "FILE",
         "--level-file" => "PATH",
         "--size" => "WxH",
-        "--scene" => "NAME",
+        "--scene" or "--demo-screen" => "NAME",
         _ => "N",
     };
 }

@@ -65,6 +65,16 @@ public sealed partial class LaunchOptions
     /// </summary>
     public bool DemoDrag { get; private set; }
 
+    /// <summary><c>--cheats</c>: the cheat panel exists, toggled with F9.</summary>
+    public bool Cheats { get; private set; }
+
+    /// <summary>
+    /// <c>--demo-screen NAME</c> (not in the usage text; for screenshots): opens one of the game's
+    /// screens by itself once the start-up has finished (shop, purchase-heart, purchase-item,
+    /// settings, reduce-heart, cheats).
+    /// </summary>
+    public string? DemoScreen { get; private set; }
+
     /// <summary>The data folder chosen at start-up (null: this run keeps its data in memory); set by the program, not parsed.</summary>
     public string? DataFolderPath { get; internal set; }
 
@@ -92,6 +102,8 @@ public sealed partial class LaunchOptions
           --validate-levels [DIR]  check every level file (default: the shipped ones), print the problems,
                                    exit 0 when all are valid, 1 otherwise
           --colorblind             show each colour's symbol on blocks, doors and coloured pieces
+                                   (whatever the settings screen says)
+          --cheats                 add the cheat panel (F9 shows and hides it)
 
         Exit codes: 0 done, 1 could not run (no display, invalid levels), 2 bad command line or script error.
 

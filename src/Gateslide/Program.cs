@@ -149,7 +149,9 @@ public static class Program
     /// <summary>Loads the scene named by --scene, else the gameplay scene for --level or --level-file, else the start scene; false (with a message) for an unknown name or a bad level file.</summary>
     private static bool OpenStartScene(EngineContext ctx, LaunchOptions options, TextWriter stderr)
     {
-        BoardSettings.Of(ctx).ColorBlind = options.Colorblind;
+        Game.Screens.DisplayPreferences.Of(ctx).Apply(options.Colorblind);
+        Game.Screens.ScreenLaunch.Of(ctx).Cheats = options.Cheats;
+        Game.Screens.ScreenLaunch.Of(ctx).DemoScreen = options.DemoScreen;
         var session = GameplaySession.Of(ctx);
         session.DemoDrag = options.DemoDrag;
         if (options.Level is int level)

@@ -88,23 +88,27 @@ public sealed partial class PreferenceStore
         string? problem = Parse(text, loaded);
         if (problem is not null)
         {
-            Log.Error($"The preferences file {FilePath} is malformed ({problem}); starting with none, a copy is kept as {FileName}{BadCopySuffix}.");
-            KeepBadCopy();
+            Log.Error($"The preferences file {FilePath} is malformed ({problem}); starting with none, the file is set aside as {FileName}{BadCopySuffix}.");
+            SetBadFileAside();
             return;
         }
         foreach (var (k, v) in loaded)
             _values[k] = v;
     }
 
-    private void KeepBadCopy()
+    /// <summary>
+    /// Moves the malformed file out of the way, so that the next start does not meet (and report)
+    /// it again and the next save writes a fresh file in its place.
+    /// </summary>
+    private void SetBadFileAside()
     {
         try
         {
-            File.Copy(FilePath!, FilePath + BadCopySuffix, overwrite: true);
+            File.Move(FilePath!, FilePath + BadCopySuffix, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Could not keep a copy of the malformed preferences: {e.Message}");
+            Log.Warning($"Could not set the malformed preferences aside: {e.Message}");
         }
     }
 

@@ -10,7 +10,7 @@ public sealed partial class PreferenceStore
 {
     public const string FileName = "prefs.json";
 
-    /// <summary>Suffix of the copy kept of a malformed file before it is replaced.</summary>
+    /// <summary>Suffix of the name a malformed file is moved to.</summary>
     public const string BadCopySuffix = ".bad";
 
     private readonly Dictionary<string, PrefValue> _values = new(StringComparer.Ordinal);
