@@ -30,6 +30,7 @@ public static class GameSetup
         {
             Gameplay.TimeManagerDriver.Register(driver);
             Shell.ShellDriver.Register(driver);
+            Automation.ScreenDriver.Register(driver);
         }
     }
 }
