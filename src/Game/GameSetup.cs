@@ -31,6 +31,8 @@ public static class GameSetup
             Gameplay.TimeManagerDriver.Register(driver);
             Shell.ShellDriver.Register(driver);
             Automation.ScreenDriver.Register(driver);
+            Automation.BoosterDriver.Register(ctx, driver);
+            Automation.AudioDriver.Register(ctx, driver);
         }
     }
 }

@@ -68,6 +68,14 @@ public sealed partial class LaunchOptions
             case "--demo-screen":
                 DemoScreen = value;
                 return null;
+            case "--render-sounds":
+                RenderSoundsDir = value;
+                return null;
+            case "--demo-booster":
+                if (value is not ("hammer" or "magnet"))
+                    return $"--demo-booster: '{value}' is not hammer or magnet";
+                DemoBooster = value;
+                return null;
             case "--seed":
                 if (!TryInt(value, int.MinValue, int.MaxValue, out int seed))
                     return $"--seed: '{value}' is not a whole number";
@@ -100,11 +108,13 @@ public sealed partial class LaunchOptions
     }
 
     private static bool IsValued(string name) => name is "--data-dir" or "--content" or "--seed" or "--script"
-        or "--size" or "--screenshot" or "--frames" or "--scene" or "--level" or "--level-file" or "--demo-screen";
+        or "--size" or "--screenshot" or "--frames" or "--scene" or "--level" or "--level-file"
+        or "--render-sounds" or "--demo-booster" or "--demo-screen";
 
     private static string ValueName(string name) => name switch
     {
-        "--data-dir" or "--content" => "DIR",
+        "--data-dir" or "--content" or "--render-sounds" => "DIR",
+        "--demo-booster" => "hammer|magnet",
         "--script" or "--screenshot" => "FILE",
         "--level-file" => "PATH",
         "--size" => "WxH",

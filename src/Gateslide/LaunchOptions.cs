@@ -74,6 +74,14 @@ public sealed partial class LaunchOptions
     /// settings, reduce-heart, cheats).
     /// </summary>
     public string? DemoScreen { get; private set; }
+    /// <summary>
+    /// <c>--demo-booster hammer|magnet</c> (not in the usage text; for screenshots): the level arms
+    /// the booster by itself and, a second later, uses it on the first block it lights up.
+    /// </summary>
+    public string? DemoBooster { get; private set; }
+
+    /// <summary><c>--render-sounds DIR</c>: write every sound and music track of the game as a WAV file into DIR, then exit.</summary>
+    public string? RenderSoundsDir { get; private set; }
 
     /// <summary>The data folder chosen at start-up (null: this run keeps its data in memory); set by the program, not parsed.</summary>
     public string? DataFolderPath { get; internal set; }
@@ -104,6 +112,7 @@ public sealed partial class LaunchOptions
           --colorblind             show each colour's symbol on blocks, doors and coloured pieces
                                    (whatever the settings screen says)
           --cheats                 add the cheat panel (F9 shows and hides it)
+          --render-sounds DIR      write the game's sounds and music as WAV files into DIR, then exit
 
         Exit codes: 0 done, 1 could not run (no display, invalid levels), 2 bad command line or script error.
 
@@ -152,7 +161,7 @@ public sealed partial class LaunchOptions
 
     private string? CheckCombinations()
     {
-        if (Help || Version || ValidateLevels)
+        if (Help || Version || ValidateLevels || RenderSoundsDir is not null)
             return null;
         if (Script is not null)
             Headless = true;

@@ -62,6 +62,8 @@ public static class Program
         }
         if (options.ValidateLevels)
             return RunValidateLevels(options, stdout);
+        if (options.RenderSoundsDir is string soundsDir)
+            return RenderSounds(soundsDir, stdout, stderr);
         if (!ChooseDataFolder(options, stderr))
             return ExitUsage;
         if (options.DataFolderPath is not null)
@@ -154,6 +156,7 @@ public static class Program
         Game.Screens.ScreenLaunch.Of(ctx).DemoScreen = options.DemoScreen;
         var session = GameplaySession.Of(ctx);
         session.DemoDrag = options.DemoDrag;
+        session.DemoBooster = options.DemoBooster;
         if (options.Level is int level)
             session.PlayLevelIndex(level - 1);
         if (options.LevelFile is string path)
@@ -219,6 +222,30 @@ public static class Program
     /// --validate-levels [DIR]: checks every level file (the shipped ones by default), prints one
     /// line per problem naming the file, the record and the field; 0 when all are valid, 1 otherwise.
     /// </summary>
+    /// <summary>Writes every clip the game synthesises to DIR as WAV files named after the clips.</summary>
+    private static int RenderSounds(string folder, TextWriter stdout, TextWriter stderr)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            var bank = Game.Looks.GameSounds.Get();
+            stdout.WriteLine($"synthesised in {clock.ElapsedMilliseconds} ms");
+            foreach (var clip in bank.All)
+            {
+                string path = Path.Combine(folder, clip.Name.Replace(' ', '-') + ".wav");
+                Engine.Audio.WavFile.Write(path, clip);
+                stdout.WriteLine($"{path}  {clip.Length:0.00} s  peak {clip.Peak:0.00}  rms {clip.Rms:0.000}");
+            }
+            return ExitOk;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"gateslide: --render-sounds: {e.Message}");
+            return 1;
+        }
+    }
+
     private static int RunValidateLevels(LaunchOptions options, TextWriter stdout) =>
         Game.Gameplay.LevelValidationCommand.Run(options.ValidateLevelsDir, stdout);
 }

@@ -8,7 +8,7 @@ namespace Game.Shell;
 /// <summary>
 /// The managers that live for the whole run, on one object kept across scene changes: the remote
 /// values, the save system (on the run's data folder, or in memory when there is none), the heart
-/// clock with the level list, and the start-up routine. Created once when the game starts, before
+/// clock with the level list, audio and vibration, and the start-up routine. Created once when the game starts, before
 /// any scene loads, until the start-up scene composes them itself.
 /// </summary>
 public static class AppManagers
@@ -44,6 +44,8 @@ public static class AppManagers
         managers.AddComponent(new SaveManager { IsDontDestroyAndLoad = true, DataFolderPath = folder, IsMemoryOnly = folder is null });
         // The heart clock reads the same level list the gameplay scene plays, loaded once per run.
         managers.AddComponent(new TimeManager { IsDontDestroyAndLoad = true, LevelDatabase = GameplaySession.Of(ctx).Database });
+        managers.AddComponent(new AudioManager { IsDontDestroyAndLoad = true });
+        managers.AddComponent(new VibrationManager { IsDontDestroyAndLoad = true });
         managers.AddComponent<AppStartup>();
         // Each single-instance manager names the object after itself as it wakes; one object
         // carries several, so it gets its own name back.

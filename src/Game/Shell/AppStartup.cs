@@ -7,10 +7,10 @@ namespace Game.Shell;
 
 /// <summary>
 /// The start-up routine of the run, on the managers' kept object until the start-up scene with its
-/// loading controller exists: it waits for the player record, starts the heart clock, fills in a
+/// loading controller exists: it waits for the player record, starts the heart clock, audio and vibration, fills in a
 /// new player's record or refreshes a returning player's unlock list, and (standing in for the
 /// loading screen and the first scene) marks the first-run set-up as done. Steps are a frame apart.
-/// The screen manager, audio and haptics join the routine where noted when they exist.
+/// The screen manager joins the routine where noted when it exists.
 /// </summary>
 public sealed class AppStartup : Component
 {
@@ -50,7 +50,12 @@ public sealed class AppStartup : Component
             Log.Warning("The start-up found no heart clock; hearts do not come back in this run.");
         else
             timer.Init();
-        // Audio and haptics start here once they exist.
+        var audio = AudioManager.Instance;
+        if (audio != null)
+            audio.Init();
+        var vibration = VibrationManager.Instance;
+        if (vibration != null)
+            vibration.Init();
         yield return null;
 
         IsFirstRun = SetUpPlayer(save);

@@ -55,10 +55,10 @@ public sealed partial class Block
         ResetCellInBlock();
         // Its cells are free at once, so its shapes must not stop another block moving into them.
         SetShapesEnabled(false);
-        BoardFeedback.PlaySoundClearBlock();
+        var map = Map;
+        map?.RaiseBlockStartExit(this);
         ChangeLayerClear();
 
-        var map = Map;
         var cellSize = map != null ? map.CellSize : GameTemplates.CellSize;
         var p = Transform.Position;
         var end = new Vec3(p.X - cellSize.X * _sizeCheck.X * doorDir.X, p.Y - cellSize.Y * _sizeCheck.Y * doorDir.Y, p.Z);
@@ -67,7 +67,6 @@ public sealed partial class Block
             .SetLink(GameObject)
             .OnStart(() =>
             {
-                BoardFeedback.PlayVibrateClearBlock();
                 if (AutomationEvents.IsActive)
                     AutomationEvents.Emit("blockExit", ("block", _blockData.Index), ("door", ExitDoor != null ? ExitDoor.DoorData.Index : -1));
                 LevelManager.Instance?.BlockTriggerDoor(this, true);

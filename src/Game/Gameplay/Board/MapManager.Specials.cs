@@ -46,6 +46,7 @@ public sealed partial class MapManager
     {
         _blockBoomExploded = blockBoom;
         blockBoom.ShowBoom(false);
+        OnBombExploded?.Invoke(blockBoom);
         if (_effectBoom == null)
             return;
         var t = _effectBoom.Transform;
