@@ -30,7 +30,7 @@ public static class GameSetup
         {
             Gameplay.TimeManagerDriver.Register(driver);
             Shell.ShellDriver.Register(driver);
-            Automation.ScreenDriver.Register(driver);
+            Automation.KeyboardDriver.Register(driver);
             Automation.BoosterDriver.Register(ctx, driver);
             Automation.AudioDriver.Register(ctx, driver);
         }

@@ -11,7 +11,7 @@ namespace Game.Automation;
 /// of a key, <c>type TEXT</c> types into the focused input field; the events <c>purchase</c>,
 /// <c>notification</c> and <c>toast</c> follow the shop, the popups and the toasts.
 /// </summary>
-public static class ScreenDriver
+public static class KeyboardDriver
 {
     /// <summary>Frames a key press takes: down on the first, up on the second.</summary>
     public const int KeyFrames = 2;
