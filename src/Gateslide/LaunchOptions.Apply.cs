@@ -17,6 +17,7 @@ public sealed partial class LaunchOptions
             case "--colorblind": return Flag(name, inline, () => Colorblind = true);
             case "--demo-drag": return Flag(name, inline, () => DemoDrag = true);
             case "--cheats": return Flag(name, inline, () => Cheats = true);
+            case "--fps": return Flag(name, inline, () => Fps = true);
             case "--validate-levels":
                 ValidateLevels = true;
                 if (inline is not null)

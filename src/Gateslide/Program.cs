@@ -64,6 +64,17 @@ public static class Program
             return RunValidateLevels(options, stdout);
         if (options.RenderSoundsDir is string soundsDir)
             return RenderSounds(soundsDir, stdout, stderr);
+        if (options.Level is int asked)
+        {
+            // Checked before any window opens: a number past the list is refused, not played as another level.
+            options.LevelList = LevelLoader.LoadDatabase();
+            int count = options.LevelList.Levels.Count;
+            if (asked > count)
+            {
+                stderr.WriteLine($"gateslide: --level: there is no level {asked}; the game has {count} level{(count == 1 ? "" : "s")} (1 to {count})");
+                return ExitUsage;
+            }
+        }
         if (!ChooseDataFolder(options, stderr))
             return ExitUsage;
         if (options.DataFolderPath is not null)
@@ -71,7 +82,9 @@ public static class Program
         Log.Info($"{AppInfo.ProductName} {AppInfo.Version} starting {(options.Headless ? "headless" : "in a window")}; data folder: {options.DataFolderPath ?? "none (memory only)"}.");
         try
         {
-            return options.Headless ? RunHeadless(options, stdin, stdout, stderr) : RunWindow(options);
+            int code = options.Headless ? RunHeadless(options, stdin, stdout, stderr) : RunWindow(options);
+            Log.Info($"{AppInfo.ProductName} quit (exit code {code}).");
+            return code;
         }
         finally
         {
@@ -113,6 +126,9 @@ public static class Program
     internal static void ConfigureEngine(EngineContext ctx, LaunchOptions options)
     {
         PlatformSystem.Install(ctx, options.DataFolderPath);
+        Game.Shell.ShellSettings.Of(ctx).ShowFps = options.Fps;
+        if (options.LevelList is { } levels)
+            GameplaySession.Of(ctx).Database = levels;
         if (options.Seed is int seed)
             ctx.Reseed(seed);
         if (options.Size is Vec2i size)

@@ -24,6 +24,8 @@ public sealed class RemoteConfigControl : Component
 
     /// <summary>Magnet boosters one purchase in the booster popup grants.</summary>
     public int booster_magnet_buy_count = 3;
+    /// <summary>Seconds of the self-contained scene loader's bar; 0 or less leaves its own default.</summary>
+    public float time_load_startapp;
 
     /// <summary>The shared instance of the running engine (possibly a destroyed one, which compares equal to null), or null.</summary>
     public static RemoteConfigControl? instance => EngineContext.CurrentOrNull?.GetSlot<InstanceSlot>()?.Value;

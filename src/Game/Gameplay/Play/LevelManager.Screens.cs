@@ -1,0 +1,23 @@
+using Game.Shell;
+
+namespace Game.Gameplay;
+
+// The level's screens go through the screen manager; a key it does not know opens nothing.
+public sealed partial class LevelManager
+{
+    partial void ShowScreen(string key) => UIManager.Instance?.TryShowUI(key);
+
+    partial void CloseScreen(string key) => UIManager.Instance?.TryCloseUIJustOpen(key);
+
+    partial void StartLoadingScreen(float minTime, CheckLoadCompleted loaded, Action completed, ref bool started)
+    {
+        var ui = UIManager.Instance;
+        if (ui == null)
+            return;
+        // The screen was opened just before by the same key; asking again shows the same one.
+        if (ui.TryShowUI(UiTypeName.Loading) is not LoadingUI loading)
+            return;
+        loading.StartLoading(minTime, 0f, 1f, completed, loaded);
+        started = true;
+    }
+}
