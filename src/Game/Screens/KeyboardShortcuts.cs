@@ -22,6 +22,8 @@ public sealed class KeyboardShortcuts : Component
     /// <summary>The question asked on the main menu.</summary>
     public const string QuitQuestion = "Leave Gateslide now?";
 
+    private bool _wasEditing;
+
     /// <summary>The cheat panel, or null when the run has none.</summary>
     public CheatUI? Cheat { get; set; }
 
@@ -30,7 +32,10 @@ public sealed class KeyboardShortcuts : Component
         if (Input.GetKeyDown(FullscreenKey))
             DisplayPreferences.Current.ToggleFullscreen();
         bool editing = EngineContext.Current.GetSystem<UISystem>()?.IsEditingText ?? false;
-        if (editing)
+        // The Escape or Enter that ended an edit this frame (the field reads keys first) is the field's too.
+        bool wasEditing = _wasEditing;
+        _wasEditing = editing;
+        if (editing || wasEditing)
             return;
         if (Cheat != null && Input.GetKeyDown(CheatKey))
             ToggleCheat();

@@ -17,6 +17,9 @@ public sealed class PopupReduceHeartUI : PopupUI, IReduceHeartPopup, IDefaultBut
 
     internal sealed record Parts(Button BtnClose, Button BtnRetry, Label TxtMess, Label TxtConfirmButton);
 
+    /// <summary>The screen's parts (for tests).</summary>
+    internal Parts? UiParts => _parts;
+
     internal void Bind(Parts parts) => _parts = parts;
 
     public Button? DefaultButton => _parts?.BtnRetry;

@@ -22,6 +22,9 @@ public sealed class PurchaseHeartUI : PopupUI, IPurchaseHeartPopup, IDefaultButt
     internal sealed record Parts(Label TxtCoinBuy, Label TxtHeart, Label TxtHeartTime, Button BtnClose, Button BtnBuyAds, Button BtnBuyCoin,
         ButtonAnimation? BtnBuyAdsAni, GameObject CoinBar, Label TxtCoin, Button BtnCoin);
 
+    /// <summary>The screen's parts (for tests).</summary>
+    internal Parts? UiParts => _parts;
+
     internal void Bind(Parts parts, int coinBuy)
     {
         _parts = parts;

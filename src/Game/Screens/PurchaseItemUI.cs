@@ -28,6 +28,9 @@ public sealed class PurchaseItemUI : PopupUI, IPurchaseItemPopup, IDefaultButton
 
     public Button? DefaultButton => _parts?.BtnBuy;
 
+    /// <summary>The screen's parts (for tests).</summary>
+    internal Parts? UiParts => _parts;
+
     internal void Bind(Parts parts, IEnumerable<BuyItemData> rows)
     {
         _parts = parts;

@@ -27,6 +27,9 @@ public sealed class SettingUI : NormalUI, ISettingPopup
 
     internal sealed record Parts(Button BtnClose, Button BtnHome, Switch Music, Switch Sound, Switch Vibration, Switch ColorBlind, Switch Fullscreen, Label? ColorBlindNote);
 
+    /// <summary>The screen's parts (for tests).</summary>
+    internal Parts? UiParts => _parts;
+
     internal void Bind(Parts parts) => _parts = parts;
 
     public bool IsMusicActive => _isMusicActive;

@@ -22,6 +22,9 @@ public sealed class ShopBundleItem : Component
 
     public ShopBundleOffer Offer => _offer;
 
+    /// <summary>The bundle's parts (for tests).</summary>
+    internal Parts? UiParts => _parts;
+
     /// <summary>The bundle was granted in this shop.</summary>
     public bool IsTaken { get; private set; }
 

@@ -15,6 +15,9 @@ public sealed class ShopCoinItem : Component
     /// <summary>Coins one tap grants.</summary>
     public int Coin => _coin;
 
+    /// <summary>The button that grants the pack.</summary>
+    public Button? ItemButton => _btnItem;
+
     /// <summary>Sets the pack's button, label and amount (the template does this).</summary>
     public void SetItemData(Button button, Label txtCount, int coin)
     {

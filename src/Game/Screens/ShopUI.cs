@@ -19,6 +19,9 @@ public sealed class ShopUI : NormalUI
     /// <summary>The shop's own pieces, handed over by its template.</summary>
     internal sealed record Parts(Label TxtCoin, Label TxtHeart, Label TxtHeartTime, Button BtnBack, Button BtnHeart, ButtonAnimation? BtnHeartAni);
 
+    /// <summary>The screen's parts (for tests).</summary>
+    internal Parts? UiParts => _parts;
+
     internal void Bind(Parts parts) => _parts = parts;
 
     /// <summary>The heart button answers presses (animates): fewer than five hearts and no unlimited period.</summary>
