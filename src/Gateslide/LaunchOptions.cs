@@ -120,7 +120,8 @@ public sealed partial class LaunchOptions
           --render-sounds DIR      write the game's sounds and music as WAV files into DIR, then exit
           --fps                    show the frame time and frame rate in the top-left corner
 
-        Exit codes: 0 done, 1 could not run (no display, invalid levels), 2 bad command line or script error.
+        Exit codes: 0 done, 1 could not run (no display, invalid levels, the data folder in use by another
+        copy of the game), 2 bad command line or script error.
 
         """;
 

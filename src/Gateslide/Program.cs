@@ -77,6 +77,9 @@ public static class Program
         }
         if (!ChooseDataFolder(options, stderr))
             return ExitUsage;
+        if (!LockDataFolder(options, stderr, out var folderLock))
+            return ExitFailure;
+        using var heldFolder = folderLock;
         if (options.DataFolderPath is not null)
             Log.OpenFile(options.DataFolderPath);
         Log.Info($"{AppInfo.ProductName} {AppInfo.Version} starting {(options.Headless ? "headless" : "in a window")}; data folder: {options.DataFolderPath ?? "none (memory only)"}.");
@@ -117,6 +120,29 @@ public static class Program
         }
         options.DataFolderPath = folder;
         return true;
+    }
+
+    /// <summary>
+    /// Claims the data folder for this run, so that a second copy of the game cannot write its
+    /// record over this one's progress; false (with one line) when another copy holds it. A folder
+    /// where no lock file can be made is logged and used without one.
+    /// </summary>
+    private static bool LockDataFolder(LaunchOptions options, TextWriter stderr, out DataFolderLock? held)
+    {
+        held = null;
+        if (options.DataFolderPath is not { } folder)
+            return true;
+        switch (DataFolderLock.TryAcquire(folder, out held, out var problem))
+        {
+            case DataFolderLock.Outcome.HeldElsewhere:
+                stderr.WriteLine($"gateslide: {AppInfo.ProductName} is already running with the data folder '{folder}'; close it first (or give this copy another folder with --data-dir).");
+                return false;
+            case DataFolderLock.Outcome.Unavailable:
+                Log.Warning($"The data folder {folder} cannot be locked ({problem}); another copy of the game could write over this one's progress.");
+                return true;
+            default:
+                return true;
+        }
     }
 
     /// <summary>
@@ -226,6 +252,7 @@ public static class Program
             ConfigureEngine(ctx, options);
             var platform = PlatformSystem.Of(ctx);
             platform.TargetFrameRateChanged += Engine.Hosting.WindowHost.SetTargetFrameRate;
+            platform.WindowTitleChanged += Engine.Hosting.WindowHost.SetTitle;
             GameSetup.Register(ctx);
             if (!OpenStartScene(ctx, options, Console.Error))
             {

@@ -101,6 +101,13 @@ public static class WindowHost
             Raylib.SetTargetFPS(_targetFrameRate);
     }
 
+    /// <summary>Changes the title of the open window (ignored while none is open).</summary>
+    public static void SetTitle(string title)
+    {
+        if (IsOpen)
+            Raylib.SetWindowTitle(title ?? string.Empty);
+    }
+
     /// <summary>The frame-rate target in use (0: uncapped).</summary>
     public static int TargetFrameRate => _targetFrameRate;
 

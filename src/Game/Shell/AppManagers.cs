@@ -52,7 +52,8 @@ public static class AppManagers
         // Kept before anything wakes, so a scene that loads at once cannot take them down.
         EngineObject.DontDestroyOnLoad(managers);
         managers.AddComponent<RemoteConfigControl>();
-        managers.AddComponent(new SaveManager { IsDontDestroyAndLoad = true, DataFolderPath = folder, IsMemoryOnly = folder is null });
+        var save = managers.AddComponent(new SaveManager { IsDontDestroyAndLoad = true, DataFolderPath = folder, IsMemoryOnly = folder is null });
+        SaveTroubleNotice.Attach(save, PlatformSystem.Of(ctx));
         // The heart clock reads the same level list the gameplay scene plays, loaded once per run.
         managers.AddComponent(new TimeManager { IsDontDestroyAndLoad = true, LevelDatabase = GameplaySession.Of(ctx).Database });
         managers.AddComponent(new AudioManager { IsDontDestroyAndLoad = true });

@@ -125,4 +125,34 @@ public sealed class PreferenceTests
         hostA.Context.MakeCurrent();
         Assert.Equal(1, Prefs.GetInt("k"));
     }
+
+    [Fact]
+    public void TwoMalformedStartsInARow_KeepBothFiles()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File(PreferenceStore.FileName);
+        File.WriteAllText(path, "{ first");
+        _ = new PreferenceStore(dir.Path);
+        File.WriteAllText(path, "{ second");
+        _ = new PreferenceStore(dir.Path);
+
+        Assert.Equal("{ first", File.ReadAllText(path + ".bad"));
+        Assert.Equal("{ second", File.ReadAllText(path + ".bad.1"));
+    }
+
+    [Engine.Tests.Support.LinuxFact]
+    public void APreferencesFileThatIsAPipeOrADevice_IsNotReadAndTheStoreStartsEmpty()
+    {
+        foreach (var what in new[] { "fifo", "link to /dev/zero" })
+        {
+            using var dir = new TempFolder();
+            string made = BoundedFileTests.Make(dir, what);
+            File.Move(made, dir.File(PreferenceStore.FileName));
+
+            var open = Task.Run(() => new PreferenceStore(dir.Path));
+
+            Assert.True(open.Wait(TimeSpan.FromSeconds(10)), $"opening the store over {what} did not end");
+            Assert.Equal(0, open.Result.Count);
+        }
+    }
 }

@@ -47,6 +47,12 @@ public sealed class GameplayDriverTests : IDisposable
         Assert.Equal(0, code);
         // Commits of the player record ("record") interleave with these; they are the save system's business.
         lines = lines.Where(l => Event(l) != "record").ToList();
+        // What is heard and felt: the gameplay tune, the chime as the block goes into the doorway,
+        // the door's slide and a pop as its exit is reported.
+        Assert.Equal(new[] { "music gameplay", "clear block", "door slide" },
+            lines.Where(l => Event(l) == "sound").Select(l => l.GetProperty("clip").GetString()));
+        Assert.Equal(new[] { "Pop" }, lines.Where(l => Event(l) == "haptic").Select(l => l.GetProperty("pattern").GetString()));
+        lines = lines.Where(l => Event(l) is not ("sound" or "haptic")).ToList();
         var events = lines.Select(Event).ToList();
         Assert.Equal(new[] { "ready", "levelState", "levelState", "level", "levelState", "blockSelected", "pressworld", "moveworld", "blockExit", "frames", "release", "state", "quit" }, events);
         var level = lines[3];

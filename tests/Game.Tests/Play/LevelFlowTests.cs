@@ -39,7 +39,7 @@ public sealed class LevelFlowTests
 
         Assert.Equal(0, rig.Level.LevelId);
         Assert.Same(rig.Map.LevelData, rig.Level.LevelDatabase!.Levels[0]);
-        Assert.Contains("The player record's level was -3; play starts again from level 1.", log.Warnings);
+        Assert.Contains("Save file: Level was -3, outside what the game keeps; it is now 0.", log.Warnings);
         rig.Sync();
         Assert.Equal(0, ShellRun.ReadSave(folder.Path).Level);
     }

@@ -61,7 +61,7 @@ public sealed class StartUpTests
         var kept = state.GetProperty("scenes").EnumerateArray().Single(s => s.GetProperty("kept").GetBoolean());
         var managers = Assert.Single(kept.GetProperty("objects").EnumerateArray());
         Assert.Equal(AppManagers.ObjectName, managers.GetProperty("name").GetString());
-        Assert.Equal(["RemoteConfigControl", "SaveManager", "TimeManager", "AppStartup"],
+        Assert.Equal(["RemoteConfigControl", "SaveManager", "TimeManager", "AudioManager", "AudioSource", "AudioSource", "AudioSource", "AudioSource", "VibrationManager", "AppStartup"],
             managers.GetProperty("components").EnumerateArray().Select(c => c.GetString()));
         Assert.Equal("Elsewhere", state.GetProperty("activeScene").GetString());
     }
