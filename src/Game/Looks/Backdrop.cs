@@ -52,7 +52,7 @@ public static class Backdrop
         Piece(sky.Transform, new Vec2(0.90f, 0.84f), 38f, -14f, _blockColors[1]);
         Piece(sky.Transform, new Vec2(0.93f, 0.44f), 30f, 24f, _blockColors[2]);
         Piece(sky.Transform, new Vec2(0.06f, 0.22f), 34f, -22f, _blockColors[3]);
-        Piece(sky.Transform, new Vec2(0.62f, 0.93f), 26f, 10f, _blockColors[4]);
+        Piece(sky.Transform, new Vec2(0.5f, 0.885f), 26f, 10f, _blockColors[4]);
         return sky;
     }
 

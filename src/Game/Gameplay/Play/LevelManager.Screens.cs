@@ -14,8 +14,10 @@ public sealed partial class LevelManager
         var ui = UIManager.Instance;
         if (ui == null)
             return;
-        // The screen was opened just before by the same key; asking again shows the same one.
-        if (ui.TryShowUI(UiTypeName.Loading) is not LoadingUI loading)
+        // The screen was opened just before by the same key: take that one rather than show it again.
+        var open = ui.OpenScreens(UiTypeName.Loading);
+        var screen = open.Count > 0 ? open[^1] : ui.TryShowUI(UiTypeName.Loading);
+        if (screen is not LoadingUI loading)
             return;
         loading.StartLoading(minTime, 0f, 1f, completed, loaded);
         started = true;
