@@ -53,9 +53,7 @@ public static class UIRoot
             _notice = notice,
         });
         root.Name = ObjectName;
-        var keys = root.AddComponent<Screens.KeyboardShortcuts>();
-        if (Screens.ScreenLaunch.Of(ctx).Cheats)
-            keys.Cheat = Screens.ScreenTemplates.Cheat(normal.Transform);
+        root.AddComponent<Screens.KeyboardShortcuts>();
         root.AddComponent<Screens.ToastController>();
         if (Screens.ScreenLaunch.Of(ctx).DemoScreen is { } demo)
             root.AddComponent(new Screens.DemoScreen { ScreenName = demo });

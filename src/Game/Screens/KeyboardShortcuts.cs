@@ -24,8 +24,18 @@ public sealed class KeyboardShortcuts : Component
 
     private bool _wasEditing;
 
-    /// <summary>The cheat panel, or null when the run has none.</summary>
-    public CheatUI? Cheat { get; set; }
+    private CheatUI? _cheat;
+
+    /// <summary>The cheat panel (built on first use in a run with <c>--cheats</c>), or null when the run has none.</summary>
+    public CheatUI? Cheat
+    {
+        get
+        {
+            if (_cheat == null && ScreenLaunch.Of(EngineContext.Current).Cheats && UIManager.Instance is { _normalContent: { } layer })
+                _cheat = ScreenTemplates.Cheat(layer);
+            return _cheat;
+        }
+    }
 
     protected override void Update()
     {

@@ -22,6 +22,7 @@ public sealed class CheatPanelTests
         using var run = new ScreensRun();
         run.Key(KeyboardShortcuts.CheatKey);
         Assert.Null(run.UI.GameObject.GetComponent<KeyboardShortcuts>()!.Cheat);
+        run.Step();
         Assert.Empty(run.UI.GameObject.GetComponentsInChildren<CheatUI>(includeInactive: true));
     }
 
