@@ -21,7 +21,7 @@ public static class Backdrop
     ];
 
     /// <summary>Bands of the sky's gradient.</summary>
-    public const int GradientBands = 24;
+    public const int GradientBands = 48;
 
     /// <summary>Fills <paramref name="parent"/> with the sky; it takes the touches that nothing above it takes.</summary>
     public static Image Build(Transform parent)

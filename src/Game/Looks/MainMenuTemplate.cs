@@ -58,8 +58,8 @@ public static class MainMenuTemplate
         bottom.GameObject.AddComponent<FitWidth>().Margin = 0f;
         var play = UIKit.Button(bottom.Transform, "Play", "Play", ButtonLook.Primary, UITheme.PrimaryButtonSize - new Vec2(UITheme.SpaceXL, 0f), UITheme.FontButton * 1.2f, UITheme.RadiusLarge);
         UIRect.Of(play.Button.GameObject).Place(new Vec2(0.5f, 1f), UITheme.PrimaryButtonSize - new Vec2(UITheme.SpaceXL, 0f), Vec2.Zero, new Vec2(0.5f, 1f));
-        var playAnimation = play.Button.GameObject.AddComponent<ButtonAnimation>();
-        playAnimation.IsShowAni = true;
+        // Punches when pressed; no idle pulse, which would lay its caption out again every frame.
+        play.Button.GameObject.AddComponent<ButtonAnimation>();
         var shop = SideButton(bottom.Transform, "Shop", "$", "Shop", ButtonLook.Secondary, 0f);
         var settings = SideButton(bottom.Transform, "Settings", "⚙", "Settings", ButtonLook.Plain, 1f);
 
