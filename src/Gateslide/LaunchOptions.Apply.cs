@@ -16,6 +16,7 @@ public sealed partial class LaunchOptions
             case "--fullscreen": return Flag(name, inline, () => Fullscreen = true);
             case "--colorblind": return Flag(name, inline, () => Colorblind = true);
             case "--demo-drag": return Flag(name, inline, () => DemoDrag = true);
+            case "--cheats": return Flag(name, inline, () => Cheats = true);
             case "--fps": return Flag(name, inline, () => Fps = true);
             case "--validate-levels":
                 ValidateLevels = true;
@@ -65,6 +66,9 @@ public sealed partial class LaunchOptions
             case "--level-file":
                 LevelFile = value;
                 return null;
+            case "--demo-screen":
+                DemoScreen = value;
+                return null;
             case "--render-sounds":
                 RenderSoundsDir = value;
                 return null;
@@ -106,7 +110,7 @@ public sealed partial class LaunchOptions
 
     private static bool IsValued(string name) => name is "--data-dir" or "--content" or "--seed" or "--script"
         or "--size" or "--screenshot" or "--frames" or "--scene" or "--level" or "--level-file"
-        or "--render-sounds" or "--demo-booster";
+        or "--render-sounds" or "--demo-booster" or "--demo-screen";
 
     private static string ValueName(string name) => name switch
     {
@@ -115,7 +119,7 @@ public sealed partial class LaunchOptions
         "--script" or "--screenshot" => "FILE",
         "--level-file" => "PATH",
         "--size" => "WxH",
-        "--scene" => "NAME",
+        "--scene" or "--demo-screen" => "NAME",
         _ => "N",
     };
 }
