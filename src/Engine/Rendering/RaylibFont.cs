@@ -94,8 +94,8 @@ internal sealed class RaylibFont : IDisposable
         // The colour-blind symbols of the colour table that the line above lacks.
         foreach (char c in "◆◇✚☾◯⚡♣")
             list.Add(c);
-        // The HUD's replay and snowflake symbols.
-        foreach (char c in "↻❄")
+        // The HUD's replay symbol, and the boosters' pictures on the shop and popup screens.
+        foreach (char c in "↻❄⚒≋⇱")
             list.Add(c);
         return list.ToArray();
     }

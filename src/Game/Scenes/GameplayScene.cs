@@ -88,8 +88,8 @@ public sealed class GameplayScene : SceneDefinition
         feedbackGo.AddComponent<BoardFeedback>();
         if (session.DemoDrag)
             feedbackGo.AddComponent<DemoDrag>();
-        if (session.DemoScreen is string screen)
-            feedbackGo.AddComponent(new Automation.DemoScreen { Screen = screen });
+        if (session.DemoLevel is string ending)
+            feedbackGo.AddComponent(new Automation.DemoLevel { Ending = ending });
         if (session.DemoBooster is string demo)
             feedbackGo.AddComponent(new Automation.DemoBooster { Item = demo == "magnet" ? ItemType.Manget : ItemType.Hammer });
 

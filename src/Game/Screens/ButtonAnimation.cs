@@ -36,7 +36,7 @@ public sealed class ButtonAnimation : Component
     /// <summary>The scale the idle pulse grows to (default 1.05).</summary>
     public float AniScale { get; set; } = 1.05f;
 
-    /// <summary>Raised on every animated press (the click sound is played here once audio exists).</summary>
+    /// <summary>Raised on every animated press (after the click sound).</summary>
     public event Action? OnPressAnimated;
 
     protected override void Awake()
@@ -77,6 +77,9 @@ public sealed class ButtonAnimation : Component
             return;
         _tween?.Kill();
         _rect.LocalScale = Vec3.One;
+        var audio = Gameplay.AudioManager.Instance;
+        if (audio != null)
+            audio.PlaySoundClick();
         OnPressAnimated?.Invoke();
         _tween = Tweens.Punch(_getScale!, _setScale!, _punch, PunchSeconds, vibrato: 1, elasticity: 1f)
             .SetUpdate(realTime: true)

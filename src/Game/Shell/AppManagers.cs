@@ -10,9 +10,9 @@ namespace Game.Shell;
 /// The managers that live for the whole run, kept across scene changes: the UI root with the
 /// screen manager and every screen (<see cref="UIRoot"/>), and on one object the remote values,
 /// the save system (on the run's data folder, or in memory when there is none), the heart clock
-/// with the level list, audio and vibration, the scene loader and the start-up
-/// (<see cref="LoadingController"/>). Created once when the game starts, before any scene loads,
-/// so that a run that opens a scene of its own (a level from the command line, a tool, a test) has them too.
+/// with the level list, audio and vibration, the scene loader and the start-up (<see cref="LoadingController"/>).
+/// Created once when the game starts, before any scene loads, so that a run that opens a scene of
+/// its own (a level from the command line, a tool, a test) has them too.
 /// </summary>
 public static class AppManagers
 {

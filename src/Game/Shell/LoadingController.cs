@@ -14,7 +14,7 @@ namespace Game.Shell;
 /// own (a level asked for on the command line, a tool, a test) instead of the start-up scene, it
 /// does everything up to the player's set-up and leaves that scene be.
 /// </summary>
-public sealed partial class LoadingController : Component
+public sealed class LoadingController : Component
 {
     /// <summary>Memory (MB) at or below which the game aims at 30 frames a second and the lowest quality.</summary>
     public const int LowMemoryMB = 2048;
@@ -117,7 +117,12 @@ public sealed partial class LoadingController : Component
             Log.Warning("The start-up found no heart clock; hearts do not come back in this run.");
         else
             timer.Init();
-        InitAudioAndHaptics();
+        var audio = AudioManager.Instance;
+        if (audio != null)
+            audio.Init();
+        var vibration = VibrationManager.Instance;
+        if (vibration != null)
+            vibration.Init();
         yield return null;
 
         IsFirstRun = SetUpPlayer(save);
@@ -218,7 +223,4 @@ public sealed partial class LoadingController : Component
         }
         PlayerReady.IsLoadCompleted = true;
     }
-
-    /// <summary>Audio and haptics start here once they exist.</summary>
-    partial void InitAudioAndHaptics();
 }

@@ -1,7 +1,9 @@
+using Game.Gameplay;
+
 namespace Game.Shell;
 
 /// <summary>The main-menu scene's start: the loading screen closes, the main menu opens and the home music starts.</summary>
-public sealed partial class MainMenuManager : Singleton<MainMenuManager>
+public sealed class MainMenuManager : Singleton<MainMenuManager>
 {
     /// <summary>Volume of the home music.</summary>
     public const float MusicVolume = 0.85f;
@@ -9,7 +11,7 @@ public sealed partial class MainMenuManager : Singleton<MainMenuManager>
     protected override void Start()
     {
         // From the menu, Play follows the player record again (not a level chosen on the command line).
-        Gameplay.GameplaySession.Current.Clear();
+        GameplaySession.Current.Clear();
         var ui = UIManager.Instance;
         if (ui == null)
             return;
@@ -18,6 +20,13 @@ public sealed partial class MainMenuManager : Singleton<MainMenuManager>
         PlayHomeMusic();
     }
 
-    /// <summary>The music is unmuted and the home music played, looping, at <see cref="MusicVolume"/> once audio exists.</summary>
-    partial void PlayHomeMusic();
+    /// <summary>The music is unmuted and the home music played, looping, at <see cref="MusicVolume"/>.</summary>
+    private static void PlayHomeMusic()
+    {
+        var audio = AudioManager.Instance;
+        if (audio == null)
+            return;
+        audio.SetMuteMusic(false);
+        audio.PlayMusicInHome();
+    }
 }

@@ -4,19 +4,19 @@ using Game.Gameplay;
 namespace Game.Automation;
 
 /// <summary>
-/// Brings up one of the level's screens without a mouse (the <c>--demo-screen</c> option, for
+/// Brings up one of the level's screens without a mouse (the <c>--demo-level</c> option, for
 /// screenshots): once the level is ready it starts play and, a few frames later, runs a freeze
 /// (the record's count is not asked) or ends the level as won or as lost on time, as the level's
 /// own rules do, so the freeze overlay or the result screen shows.
 /// </summary>
-internal sealed class DemoScreen : Component
+internal sealed class DemoLevel : Component
 {
     /// <summary>Frames of play before the demo acts (the clock shows that it runs).</summary>
     public const int PlayFrames = 30;
 
     private int _frame = -1;
 
-    public string Screen { get; init; } = "win";
+    public string Ending { get; init; } = "win";
 
     protected override void Update()
     {
@@ -33,7 +33,7 @@ internal sealed class DemoScreen : Component
         }
         if (++_frame != PlayFrames || level.LevelState != LevelState.Play)
             return;
-        switch (Screen)
+        switch (Ending)
         {
             case "freeze":
                 level.StartFreezeTime();
