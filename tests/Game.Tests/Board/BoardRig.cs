@@ -26,13 +26,11 @@ internal sealed class BoardRig : IDisposable
     /// The player's game on <paramref name="levels"/> (the heart clock's timetable is built from
     /// it too), the player record loaded from the save file of <paramref name="dataFolder"/>.
     /// </summary>
-    public BoardRig(LevelDatabase levels, string dataFolder, int seed = 1, string[]? standIns = null)
+    public BoardRig(LevelDatabase levels, string dataFolder, int seed = 1)
         : this(seed, dataFolder, 540, 960, ctx =>
         {
             GameplaySession.Of(ctx).Database = levels;
             TimeManager.Instance!.LevelDatabase = levels;
-            foreach (var key in standIns ?? Array.Empty<string>())
-                Screens.StandInScreens.Add(ctx, key);
         })
     {
     }

@@ -1,4 +1,5 @@
 using Game.Gameplay;
+using Game.Screens;
 using Game.Shell;
 using Game.Tests.Play;
 
@@ -128,22 +129,22 @@ public sealed class HudTests
     [Fact]
     public void Freeze_WithACountOf0_AsksForThePurchasePopupOverThePausedLevel_AndClosingItResumes()
     {
-        using var rig = new LevelScreenRig(Player(freeze: 0), null, UiTypeName.PurchaseItem);
+        using var rig = new LevelScreenRig(Player(freeze: 0));
         rig.Board.Pick(rig.Board.Block(0));
         rig.Board.Release();
         Assert.True(rig.Hud.Booster(0)!.IsBuyShown);
 
         rig.Tap(rig.Hud.Booster(0)!.Button);
 
-        var popup = rig.Popup(UiTypeName.PurchaseItem);
+        var popup = rig.Popup<PurchaseItemUI>(UiTypeName.PurchaseItem);
         Assert.NotNull(popup);
-        Assert.Equal(0, popup!.Item);
+        Assert.Equal(0, popup!.IndexItem);
         Assert.Equal(LevelState.Pause, rig.Level.LevelState);
         float clock = rig.Level.CurrentLevelTime;
         rig.Host.RunSeconds(1f);
         Assert.Equal(clock, rig.Level.CurrentLevelTime);
 
-        popup.Close();
+        rig.Tap(popup.UiParts!.BtnClose);
         Assert.Equal(LevelState.Play, rig.Level.LevelState);
     }
 
@@ -170,24 +171,25 @@ public sealed class HudTests
     [Fact]
     public void Replay_WithOneHeartAndNoUnlimitedPeriod_TakesItAndOffersHearts_ClosingThatPopupLeavesForTheMenu()
     {
-        using var rig = new LevelScreenRig(Player(heart: 1), null, UiTypeName.ReduceHeart, UiTypeName.PurchaseHeart);
+        using var rig = new LevelScreenRig(Player(heart: 1));
         rig.Board.Pick(rig.Board.Block(0));
         rig.Board.Release();
 
         rig.Tap(rig.Hud.ReplayButton);
-        var confirm = rig.Popup(UiTypeName.ReduceHeart)!;
-        Assert.Equal((GameplayUI.ReplayMessage, GameplayUI.ReplayConfirm), (confirm.Message, confirm.ConfirmText));
+        var confirm = rig.Popup<PopupReduceHeartUI>(UiTypeName.ReduceHeart)!;
+        Assert.Equal((GameplayUI.ReplayMessage, GameplayUI.ReplayConfirm), (confirm.Message, confirm.UiParts!.TxtConfirmButton.Text));
         Assert.Equal(LevelState.Pause, rig.Level.LevelState);
 
-        confirm.Confirm();
+        rig.Tap(confirm.UiParts.BtnRetry);
         Assert.Equal(0, rig.Data.Heart);
-        var hearts = rig.Popup(UiTypeName.PurchaseHeart);
+        var hearts = rig.Popup<PurchaseHeartUI>(UiTypeName.PurchaseHeart);
         Assert.NotNull(hearts);
-        Assert.True(hearts!.ShowCoin);
+        Assert.True(hearts!.UiParts!.CoinBar.ActiveSelf);
         Assert.False(rig.Level.IsLeaving);
 
-        hearts.Close();
-        Assert.Null(rig.Popup(UiTypeName.ReduceHeart));
+        rig.Tap(hearts.UiParts.BtnClose);
+        rig.Host.Step();
+        Assert.Null(rig.Popup<PopupReduceHeartUI>(UiTypeName.ReduceHeart));
         Assert.True(rig.Level.IsLeavingForMainMenu);
     }
 }

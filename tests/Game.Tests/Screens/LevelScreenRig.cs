@@ -17,10 +17,10 @@ internal sealed class LevelScreenRig : IDisposable
 {
     private readonly TempFolder _folder = new();
 
-    public LevelScreenRig(GameData player, LevelDatabase? levels = null, params string[] standIns)
+    public LevelScreenRig(GameData player, LevelDatabase? levels = null)
     {
         ShellRun.WriteSave(_folder.Path, player);
-        Board = new BoardRig(levels ?? PlayerLevels.List(), _folder.Path, standIns: standIns);
+        Board = new BoardRig(levels ?? PlayerLevels.List(), _folder.Path);
     }
 
     public BoardRig Board { get; }
@@ -43,12 +43,17 @@ internal sealed class LevelScreenRig : IDisposable
         return open.Count > 0 && open[^1] is T ui && ui.IsShown ? ui : null;
     }
 
-    public StandInPopup? Popup(string key) => Open<StandInPopup>(key);
+    public T? Popup<T>(string key) where T : BaseUI => Open<T>(key);
 
-    /// <summary>Presses and releases at the button's centre, a frame each, as the mouse does.</summary>
+    /// <summary>
+    /// Presses and releases at the button's centre, a frame each, as the mouse does, once the open
+    /// screens' transitions have ended (a screen takes no touches while it animates).
+    /// </summary>
     public void Tap(Button? button)
     {
         Assert.NotNull(button);
+        var manager = UIManager.Instance!;
+        Assert.True(Host.RunUntil(() => manager.OpenKeys.All(k => manager.OpenScreens(k).All(s => !s.IsTransitioning)), 3f));
         var at = UIRect.Of(button!.GameObject).ScreenRect.Center;
         Board.Touch.Press(at.X, at.Y);
         Host.Step();

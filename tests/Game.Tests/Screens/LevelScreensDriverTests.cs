@@ -20,7 +20,7 @@ public sealed class LevelScreensDriverTests
         var script =
             "level 2\nstate\n" + win + "state\ntap next\nframes 240\nstate\n" +
             "pressworld 0 4\nrelease\nwait 8\nstate\ntap revive\nstate\n" + win + "tap next\nframes 240\n" +
-            "pressworld 0 4\nrelease\nwait 8\nstate\ntap giveup\nframes 120\nstate\nquit\n";
+            "pressworld 0 4\nrelease\nwait 8\nstate\ntap giveup\nwait 0.5\nclick Confirm\nframes 120\nstate\nquit\n";
 
         var run = ShellRun.Of(folder.Path, script, beforeRun: ctx =>
         {
@@ -54,7 +54,8 @@ public sealed class LevelScreensDriverTests
         Assert.Equal(JsonValueKind.Null, Result(4).ValueKind);
         Assert.Equal("red", Hud(4).GetProperty("timerColor").GetString());
 
-        // Won after the revive, then level 4 is lost and given up: a heart goes and level 4 starts again.
+        // Won after the revive, then level 4 is lost and given up: the confirmation's Retry takes a
+        // heart and level 4 starts again.
         Assert.Equal(12, coins[2].GetProperty("change").GetInt32());
         Assert.Equal("Lose", Result(5).GetProperty("screen").GetString());
         var giveUp = Assert.Single(run.Events("giveUp"));

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Game.Gameplay;
+using Game.Screens;
 using Game.Shell;
 using Game.Tests.Play;
 
@@ -18,8 +19,9 @@ public sealed class ResultScreenTests
     }
 
     [Theory]
+    [InlineData(7, false)]
+    // Level index 9 (the tenth) asks for a rating as it loads; the rows around it show the rule.
     [InlineData(8, false)]
-    [InlineData(9, false)]
     [InlineData(10, true)]
     [InlineData(12, true)]
     public void TheDoublingButton_IsOfferedFromTheEleventhWin_WithTheContinueButtonGrowingIn(int level, bool offered)
@@ -98,7 +100,7 @@ public sealed class ResultScreenTests
     {
         var player = PlayerLevels.Player(2);
         player.Coin = coins;
-        using var rig = new LevelScreenRig(player, PlayerLevels.List(time: 2), UiTypeName.Notification);
+        using var rig = new LevelScreenRig(player, PlayerLevels.List(time: 2));
         rig.LoseByTime();
         var lose = rig.Lose!;
         Assert.Equal(coins.ToString(), lose.CoinText);
@@ -113,11 +115,11 @@ public sealed class ResultScreenTests
             Assert.Equal(clock + LevelManager.ReviveSeconds, rig.Level.CurrentLevelTime, 0.05);
             rig.Host.Step();
             Assert.Null(rig.Lose);
-            Assert.Null(rig.Popup(UiTypeName.Notification));
+            Assert.Null(rig.Popup<NotificationUI>(UiTypeName.Notification));
             return;
         }
         Assert.Equal(LevelState.Lose, rig.Level.LevelState);
-        Assert.Equal(LoseUI.NotEnoughCoins, rig.Popup(UiTypeName.Notification)!.Message);
+        Assert.Equal(LoseUI.NotEnoughCoins, rig.Popup<NotificationUI>(UiTypeName.Notification)!.Message);
         Assert.NotNull(rig.Lose);
     }
 
@@ -161,16 +163,13 @@ public sealed class ResultScreenTests
         player.TimeHeart = DateTime.UtcNow.Ticks;
         player.IsUnlimitHeart = unlimited;
         player.TimeBuyUnlimitHeart = unlimited ? DateTime.UtcNow.AddHours(1).Ticks : 0;
-        using var rig = new LevelScreenRig(player, PlayerLevels.List(time: 2), UiTypeName.ReduceHeart, UiTypeName.PurchaseHeart);
+        using var rig = new LevelScreenRig(player, PlayerLevels.List(time: 2));
         rig.LoseByTime();
 
         rig.Tap(rig.Lose!.GiveUpButton);
-        var confirm = rig.Popup(UiTypeName.ReduceHeart)!;
-        Assert.Equal((LoseUI.GiveUpMessage, LoseUI.GiveUpConfirm), (confirm.Message, confirm.ConfirmText));
-        if (choice == "retry")
-            confirm.Confirm();
-        else
-            confirm.Close();
+        var confirm = rig.Popup<PopupReduceHeartUI>(UiTypeName.ReduceHeart)!;
+        Assert.Equal((LoseUI.GiveUpMessage, LoseUI.GiveUpConfirm), (confirm.Message, confirm.UiParts!.TxtConfirmButton.Text));
+        rig.Tap(choice == "retry" ? confirm.UiParts.BtnRetry : confirm.UiParts.BtnClose);
 
         Assert.Equal(after, rig.Data.Heart);
         Assert.Equal(leads == "gameplay", rig.Level.IsLeavingForGameplay);
@@ -178,8 +177,8 @@ public sealed class ResultScreenTests
         if (leads == "stays")
         {
             // No heart left: the hearts popup opens over the confirmation, which stays.
-            Assert.NotNull(rig.Popup(UiTypeName.PurchaseHeart));
-            Assert.NotNull(rig.Popup(UiTypeName.ReduceHeart));
+            Assert.NotNull(rig.Popup<PurchaseHeartUI>(UiTypeName.PurchaseHeart));
+            Assert.NotNull(rig.Popup<PopupReduceHeartUI>(UiTypeName.ReduceHeart));
         }
     }
 }
