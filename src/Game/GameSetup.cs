@@ -32,9 +32,11 @@ public static class GameSetup
         {
             Gameplay.TimeManagerDriver.Register(driver);
             Shell.ShellDriver.Register(driver);
-            Automation.ScreenDriver.Register(driver);
+            Automation.KeyboardDriver.Register(driver);
             Automation.BoosterDriver.Register(ctx, driver);
             Automation.AudioDriver.Register(ctx, driver);
+            Automation.ScreenDriver.Register(driver);
+            Automation.LevelScreensDriver.Register(driver);
         }
     }
 }

@@ -16,6 +16,7 @@ public sealed partial class LaunchOptions
             case "--fullscreen": return Flag(name, inline, () => Fullscreen = true);
             case "--colorblind": return Flag(name, inline, () => Colorblind = true);
             case "--demo-drag": return Flag(name, inline, () => DemoDrag = true);
+            case "--cheats": return Flag(name, inline, () => Cheats = true);
             case "--fps": return Flag(name, inline, () => Fps = true);
             case "--validate-levels":
                 ValidateLevels = true;
@@ -65,6 +66,9 @@ public sealed partial class LaunchOptions
             case "--level-file":
                 LevelFile = value;
                 return null;
+            case "--demo-screen":
+                DemoScreen = value;
+                return null;
             case "--render-sounds":
                 RenderSoundsDir = value;
                 return null;
@@ -72,6 +76,11 @@ public sealed partial class LaunchOptions
                 if (value is not ("hammer" or "magnet"))
                     return $"--demo-booster: '{value}' is not hammer or magnet";
                 DemoBooster = value;
+                return null;
+            case "--demo-level":
+                if (value is not ("freeze" or "win" or "lose"))
+                    return $"--demo-level: '{value}' is not freeze, win or lose";
+                DemoLevel = value;
                 return null;
             case "--seed":
                 if (!TryInt(value, int.MinValue, int.MaxValue, out int seed))
@@ -106,7 +115,7 @@ public sealed partial class LaunchOptions
 
     private static bool IsValued(string name) => name is "--data-dir" or "--content" or "--seed" or "--script"
         or "--size" or "--screenshot" or "--frames" or "--scene" or "--level" or "--level-file"
-        or "--render-sounds" or "--demo-booster";
+        or "--render-sounds" or "--demo-booster" or "--demo-screen" or "--demo-level";
 
     private static string ValueName(string name) => name switch
     {
@@ -115,7 +124,7 @@ public sealed partial class LaunchOptions
         "--script" or "--screenshot" => "FILE",
         "--level-file" => "PATH",
         "--size" => "WxH",
-        "--scene" => "NAME",
+        "--scene" or "--demo-screen" => "NAME",
         _ => "N",
     };
 }

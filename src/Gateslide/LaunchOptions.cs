@@ -71,11 +71,28 @@ public sealed partial class LaunchOptions
     /// <summary>The level list read to check <see cref="Level"/> against (set by the program, not parsed), handed to the game so it is read once.</summary>
     internal Game.Gameplay.LevelDatabase? LevelList { get; set; }
 
+    /// <summary><c>--cheats</c>: the cheat panel exists, toggled with F9.</summary>
+    public bool Cheats { get; private set; }
+
+    /// <summary>
+    /// <c>--demo-screen NAME</c> (not in the usage text; for screenshots): opens one of the game's
+    /// screens by itself once the start-up has finished (shop, purchase-heart, purchase-item,
+    /// settings, reduce-heart, cheats).
+    /// </summary>
+    public string? DemoScreen { get; private set; }
+
     /// <summary>
     /// <c>--demo-booster hammer|magnet</c> (not in the usage text; for screenshots): the level arms
     /// the booster by itself and, a second later, uses it on the first block it lights up.
     /// </summary>
     public string? DemoBooster { get; private set; }
+
+    /// <summary>
+    /// <c>--demo-level freeze|win|lose</c> (not in the usage text; for screenshots): the level
+    /// starts by itself and runs a freeze, or ends as won or as lost on time, so the freeze overlay
+    /// or the result screen shows.
+    /// </summary>
+    public string? DemoLevel { get; private set; }
 
     /// <summary><c>--render-sounds DIR</c>: write every sound and music track of the game as a WAV file into DIR, then exit.</summary>
     public string? RenderSoundsDir { get; private set; }
@@ -108,9 +125,10 @@ public sealed partial class LaunchOptions
           --validate-levels [DIR]  check every level file (default: the shipped ones), print the problems,
                                    exit 0 when all are valid, 1 otherwise
           --colorblind             show each colour's symbol on blocks, doors and coloured pieces
-          --fps                    show the frame time and frame rate in the top-left corner
-
+                                   (whatever the settings screen says)
+          --cheats                 add the cheat panel (F9 shows and hides it)
           --render-sounds DIR      write the game's sounds and music as WAV files into DIR, then exit
+          --fps                    show the frame time and frame rate in the top-left corner
 
         Exit codes: 0 done, 1 could not run (no display, invalid levels, the data folder in use by another
         copy of the game), 2 bad command line or script error.

@@ -161,6 +161,11 @@ public static class Program
             ctx.Reseed(seed);
         if (options.Size is Vec2i size)
             ctx.SetScreenSize(size.X, size.Y);
+        // Read when the UI root is composed, so set before the game registers itself.
+        Game.Screens.DisplayPreferences.Of(ctx).Apply(options.Colorblind);
+        var screens = Game.Screens.ScreenLaunch.Of(ctx);
+        screens.Cheats = options.Cheats;
+        screens.DemoScreen = options.DemoScreen;
     }
 
     private static int RunHeadless(LaunchOptions options, TextReader stdin, TextWriter stdout, TextWriter stderr)
@@ -195,10 +200,10 @@ public static class Program
     /// <summary>Loads the scene named by --scene, else the gameplay scene for --level or --level-file, else the start scene; false (with a message) for an unknown name or a bad level file.</summary>
     private static bool OpenStartScene(EngineContext ctx, LaunchOptions options, TextWriter stderr)
     {
-        BoardSettings.Of(ctx).ColorBlind = options.Colorblind;
         var session = GameplaySession.Of(ctx);
         session.DemoDrag = options.DemoDrag;
         session.DemoBooster = options.DemoBooster;
+        session.DemoLevel = options.DemoLevel;
         if (options.Level is int level)
             session.PlayLevelIndex(level - 1);
         if (options.LevelFile is string path)

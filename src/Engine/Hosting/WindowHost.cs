@@ -76,6 +76,9 @@ public static class WindowHost
             ctx = new EngineContext(new Clock(static () => DateTime.UtcNow));
             StandardSystems.AddWindow(ctx);
             ctx.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (options.Fullscreen)
+                ctx.SetFullscreen(true);
+            ctx.FullscreenChanged += ApplyFullscreen;
             try
             {
                 configure(ctx);
@@ -176,8 +179,32 @@ public static class WindowHost
         Platform.Log.Info($"The screen's work area is {area.Item3}x{area.Item4}: the window opens at {fit.Width}x{fit.Height}.");
     }
 
+    private static int _windowedWidth;
+    private static int _windowedHeight;
+
+    /// <summary>Follows the game's full-screen wish: full screen at the monitor's size, or back to the window size it had before.</summary>
+    private static void ApplyFullscreen(bool fullscreen)
+    {
+        if (!IsOpen)
+            return;
+        if (fullscreen)
+        {
+            EnterFullscreen();
+            return;
+        }
+        if (Raylib.IsWindowFullscreen())
+            Raylib.ToggleFullscreen();
+        if (_windowedWidth > 0 && _windowedHeight > 0)
+            Raylib.SetWindowSize(_windowedWidth, _windowedHeight);
+    }
+
     private static void EnterFullscreen()
     {
+        if (!Raylib.IsWindowFullscreen())
+        {
+            _windowedWidth = Raylib.GetScreenWidth();
+            _windowedHeight = Raylib.GetScreenHeight();
+        }
         int monitor = Raylib.GetCurrentMonitor();
         int w = Raylib.GetMonitorWidth(monitor), h = Raylib.GetMonitorHeight(monitor);
         if (w > 0 && h > 0)

@@ -193,6 +193,9 @@ internal sealed unsafe class RaylibFont : IDisposable
         // The colour-blind symbols of the colour table that the line above lacks.
         foreach (char c in "◆◇✚☾◯⚡♣")
             list.Add(c);
+        // The HUD's replay symbol, and the boosters' pictures on the shop and popup screens.
+        foreach (char c in "↻❄⚒≋⇱")
+            list.Add(c);
         return list.ToArray();
     }
 

@@ -22,7 +22,7 @@ public static class UIRoot
     public const int SortOrder = 100;
 
     /// <summary>The screens the manager can open: their keys and template keys (the same text).</summary>
-    public static IReadOnlyList<string> ScreenList { get; } = [UiTypeName.MainMenu, UiTypeName.Loading];
+    public static IReadOnlyList<string> ScreenList { get; } = [UiTypeName.MainMenu, UiTypeName.Loading, .. Screens.ScreenTemplates.Keys, UiTypeName.Gameplay, UiTypeName.Win, UiTypeName.Lose];
 
     /// <summary>Builds the UI root on the current engine and returns it.</summary>
     public static GameObject Compose()
@@ -53,6 +53,10 @@ public static class UIRoot
             _notice = notice,
         });
         root.Name = ObjectName;
+        root.AddComponent<Screens.KeyboardShortcuts>();
+        root.AddComponent<Screens.ToastController>();
+        if (Screens.ScreenLaunch.Of(ctx).DemoScreen is { } demo)
+            root.AddComponent(new Screens.DemoScreen { ScreenName = demo });
         BuildFps(root.Transform, ShellSettings.Of(ctx).ShowFps);
         _ = manager;
         return root;
@@ -64,6 +68,10 @@ public static class UIRoot
         Templates.Register(UiTypeName.Loading, LoadingScreenTemplate.Build);
         Templates.Register(UiTypeName.MainMenu, () => MainMenuTemplate.Build(levels));
         MainMenuTemplate.RegisterParts();
+        Screens.ScreenTemplates.Register();
+        Templates.Register(UiTypeName.Gameplay, HudTemplate.Build);
+        Templates.Register(UiTypeName.Win, WinScreenTemplate.Build);
+        Templates.Register(UiTypeName.Lose, LoseScreenTemplate.Build);
     }
 
     /// <summary>The message strip: a dark pill near the bottom, hidden until a message comes.</summary>

@@ -109,7 +109,8 @@ public sealed class PlayerJourneyTests
         Assert.True(run.ExitCode == 0, run.Last.ToString());
         var state = run.Events("state")[0];
         Assert.Equal("MainMenu", ActiveScene(state));
-        Assert.Equal([UiTypeName.MainMenu], state.GetProperty("screens").GetProperty("open").EnumerateArray().Select(k => k.GetString()));
+        // The menu stays and offers hearts instead.
+        Assert.Equal([UiTypeName.MainMenu, UiTypeName.PurchaseHeart], state.GetProperty("screens").GetProperty("open").EnumerateArray().Select(k => k.GetString()));
         Assert.DoesNotContain(run.Events("scene"), e => e.GetProperty("name").GetString() == "Gameplay");
     }
 }

@@ -27,6 +27,9 @@ public sealed class GameplaySession
     /// <summary>The screenshot's demo booster ("hammer" or "magnet"): the scene arms it and uses it by itself; null for none.</summary>
     public string? DemoBooster { get; set; }
 
+    /// <summary>The screenshot's demo of the level ("freeze", "win" or "lose"): the level runs to it by itself.</summary>
+    public string? DemoLevel { get; set; }
+
     /// <summary>The level list (the shipped one unless another was given).</summary>
     public LevelDatabase Database
     {

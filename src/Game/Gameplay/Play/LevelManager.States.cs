@@ -126,6 +126,7 @@ public sealed partial class LevelManager
         if (record is null)
             return;
         _levelRecord = record;
+        HudShowLevel(_levelId + 1, record.IsHard);
         SetLevelTime(fileLevel is not null ? (record.Time > 0 ? record.Time : _defaultLevelTime) : LevelTimeAt(database, _levelIndex));
         Log.Info($"Level {_levelId + 1} loaded: {record.Name}, {_levelTime} s{(fileLevel is not null ? $" (from {session.RequestedLevelSource ?? "a file"})" : "")}.");
         MapManager.Instance?.LoadLevelData(record);
