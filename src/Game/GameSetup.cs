@@ -11,8 +11,8 @@ namespace Game;
 /// </summary>
 public static class GameSetup
 {
-    /// <summary>The scene opened when neither <c>--scene</c> nor <c>--level</c> names one.</summary>
-    public static string? StartScene => GameplayScene.SceneName;
+    /// <summary>The scene opened when neither <c>--scene</c> nor <c>--level</c> names one: the start-up scene, whose loading screen leads to the first real scene.</summary>
+    public static string? StartScene => StartupScene.SceneName;
 
     /// <summary>
     /// Registers the game's scenes on <paramref name="ctx"/>, creates the managers that live for the
@@ -23,6 +23,8 @@ public static class GameSetup
     {
         ArgumentNullException.ThrowIfNull(ctx);
         Shell.AppManagers.Create(ctx);
+        ctx.Scenes.Register(StartupScene.SceneName, static () => new StartupScene());
+        ctx.Scenes.Register(MainMenuScene.SceneName, static () => new MainMenuScene());
         ctx.Scenes.Register(GameplayScene.SceneName, static () => new GameplayScene());
         ctx.Scenes.Register(Scenes.SandboxScene.SceneName, static () => new Scenes.SandboxScene());
         GameplayDriver.Register(ctx);
@@ -31,8 +33,11 @@ public static class GameSetup
             Gameplay.TimeManagerDriver.Register(driver);
             Shell.ShellDriver.Register(driver);
             Automation.HintDriver.Register(driver);
+            Automation.KeyboardDriver.Register(driver);
             Automation.BoosterDriver.Register(ctx, driver);
             Automation.AudioDriver.Register(ctx, driver);
+            Automation.ScreenDriver.Register(driver);
+            Automation.LevelScreensDriver.Register(driver);
         }
     }
 }

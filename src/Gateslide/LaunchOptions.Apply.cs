@@ -18,6 +18,8 @@ public sealed partial class LaunchOptions
             case "--demo-drag": return Flag(name, inline, () => DemoDrag = true);
             case "--demo": return Flag(name, inline, () => Demo = true);
             case "--demo-hint": return Flag(name, inline, () => DemoHint = true);
+            case "--cheats": return Flag(name, inline, () => Cheats = true);
+            case "--fps": return Flag(name, inline, () => Fps = true);
             case "--validate-levels":
                 ValidateLevels = true;
                 if (inline is not null)
@@ -69,6 +71,9 @@ public sealed partial class LaunchOptions
             case "--solve":
                 Solve = value;
                 return null;
+            case "--demo-screen":
+                DemoScreen = value;
+                return null;
             case "--render-sounds":
                 RenderSoundsDir = value;
                 return null;
@@ -76,6 +81,11 @@ public sealed partial class LaunchOptions
                 if (value is not ("hammer" or "magnet"))
                     return $"--demo-booster: '{value}' is not hammer or magnet";
                 DemoBooster = value;
+                return null;
+            case "--demo-level":
+                if (value is not ("freeze" or "win" or "lose"))
+                    return $"--demo-level: '{value}' is not freeze, win or lose";
+                DemoLevel = value;
                 return null;
             case "--seed":
                 if (!TryInt(value, int.MinValue, int.MaxValue, out int seed))
@@ -110,7 +120,7 @@ public sealed partial class LaunchOptions
 
     private static bool IsValued(string name) => name is "--data-dir" or "--content" or "--seed" or "--script"
         or "--size" or "--screenshot" or "--frames" or "--scene" or "--level" or "--level-file" or "--solve"
-        or "--render-sounds" or "--demo-booster";
+        or "--render-sounds" or "--demo-booster" or "--demo-screen" or "--demo-level";
 
     private static string ValueName(string name) => name switch
     {
@@ -120,7 +130,7 @@ public sealed partial class LaunchOptions
         "--level-file" => "PATH",
         "--solve" => "FILE or N",
         "--size" => "WxH",
-        "--scene" => "NAME",
+        "--scene" or "--demo-screen" => "NAME",
         _ => "N",
     };
 }

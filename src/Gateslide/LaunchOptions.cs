@@ -65,6 +65,9 @@ public sealed partial class LaunchOptions
     /// <summary><c>--demo</c>: the solver plays every level in turn through the mouse; headless, it prints its progress.</summary>
     public bool Demo { get; private set; }
 
+    /// <summary><c>--fps</c>: draw the frame-time overlay in the top-left corner.</summary>
+    public bool Fps { get; private set; }
+
     /// <summary><c>--colorblind</c>: colour symbols on blocks, doors and coloured pieces.</summary>
     public bool Colorblind { get; private set; }
 
@@ -80,11 +83,31 @@ public sealed partial class LaunchOptions
     /// <summary>The demo on a machine without a display: the same run without the window.</summary>
     internal void FallBackToHeadless() => Headless = true;
 
+    /// <summary>The level list read to check <see cref="Level"/> against (set by the program, not parsed), handed to the game so it is read once.</summary>
+    internal Game.Gameplay.LevelDatabase? LevelList { get; set; }
+
+    /// <summary><c>--cheats</c>: the cheat panel exists, toggled with F9.</summary>
+    public bool Cheats { get; private set; }
+
+    /// <summary>
+    /// <c>--demo-screen NAME</c> (not in the usage text; for screenshots): opens one of the game's
+    /// screens by itself once the start-up has finished (shop, purchase-heart, purchase-item,
+    /// settings, reduce-heart, cheats).
+    /// </summary>
+    public string? DemoScreen { get; private set; }
+
     /// <summary>
     /// <c>--demo-booster hammer|magnet</c> (not in the usage text; for screenshots): the level arms
     /// the booster by itself and, a second later, uses it on the first block it lights up.
     /// </summary>
     public string? DemoBooster { get; private set; }
+
+    /// <summary>
+    /// <c>--demo-level freeze|win|lose</c> (not in the usage text; for screenshots): the level
+    /// starts by itself and runs a freeze, or ends as won or as lost on time, so the freeze overlay
+    /// or the result screen shows.
+    /// </summary>
+    public string? DemoLevel { get; private set; }
 
     /// <summary><c>--render-sounds DIR</c>: write every sound and music track of the game as a WAV file into DIR, then exit.</summary>
     public string? RenderSoundsDir { get; private set; }
@@ -107,11 +130,12 @@ public sealed partial class LaunchOptions
           --headless               run without a window; needs --script or --frames
           --script FILE            run the automation driver on FILE ("-" = standard input); implies --headless
           --frames N               run N frames, then quit (with --screenshot: then write it)
-          --size WxH               window size in pixels (default 540x960); with --headless, the screen size
+          --size WxH               window size in pixels (default 540x960, smaller on a screen it does not fit);
+                                   with --headless, the screen size
           --fullscreen             start in full screen
           --screenshot FILE        write a PNG of the window after --frames frames, then quit
           --scene NAME             open the named scene (for example: sandbox)
-          --level N                open level N (counting from 1) directly
+          --level N                open level N (counting from 1) directly; the saved progress is left alone
           --level-file PATH        open the level file PATH directly (it is checked first)
           --validate-levels [DIR]  check every level file (default: the shipped ones), print the problems,
                                    exit 0 when all are valid, 1 otherwise
@@ -121,7 +145,10 @@ public sealed partial class LaunchOptions
           --demo                   the solver plays the levels one after another with the mouse; without a
                                    display (or with --headless) it prints its progress; exit 0 when all are won
           --colorblind             show each colour's symbol on blocks, doors and coloured pieces
+                                   (whatever the settings screen says)
+          --cheats                 add the cheat panel (F9 shows and hides it)
           --render-sounds DIR      write the game's sounds and music as WAV files into DIR, then exit
+          --fps                    show the frame time and frame rate in the top-left corner
 
         Exit codes: 0 done, 1 could not run (no display, invalid levels, the data folder in use by another
         copy of the game), 2 bad command line or script error.

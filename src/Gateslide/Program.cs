@@ -17,6 +17,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        Engine.Hosting.StartupProbe.Mark("main");
         // Players see warnings and errors on the terminal; gateslide.log keeps every line.
         Log.ConsoleLevel = LogLevel.Warning;
         // Standard output is buffered: the automation driver flushes it after every command.
@@ -73,6 +74,18 @@ public static class Program
             stderr.WriteLine("gateslide: --demo: no display; playing the levels headless");
             options.FallBackToHeadless();
         }
+        if (options.Level is int asked)
+        {
+            // Checked before any window opens: a number past the list is refused, not played as another level.
+            // Only the list's index is read here; its levels are read in the background meanwhile.
+            options.LevelList = LevelLoader.OpenDatabase();
+            int count = options.LevelList.Count;
+            if (asked > count)
+            {
+                stderr.WriteLine($"gateslide: --level: there is no level {asked}; the game has {count} level{(count == 1 ? "" : "s")} (1 to {count})");
+                return ExitUsage;
+            }
+        }
         if (!ChooseDataFolder(options, stderr))
             return ExitUsage;
         if (!LockDataFolder(options, stderr, out var folderLock))
@@ -83,7 +96,9 @@ public static class Program
         Log.Info($"{AppInfo.ProductName} {AppInfo.Version} starting {(options.Headless ? "headless" : "in a window")}; data folder: {options.DataFolderPath ?? "none (memory only)"}.");
         try
         {
-            return options.Headless ? RunHeadless(options, stdin, stdout, stderr) : RunWindow(options);
+            int code = options.Headless ? RunHeadless(options, stdin, stdout, stderr) : RunWindow(options);
+            Log.Info($"{AppInfo.ProductName} quit (exit code {code}).");
+            return code;
         }
         finally
         {
@@ -166,10 +181,18 @@ public static class Program
     internal static void ConfigureEngine(EngineContext ctx, LaunchOptions options)
     {
         PlatformSystem.Install(ctx, options.DataFolderPath);
+        Game.Shell.ShellSettings.Of(ctx).ShowFps = options.Fps;
+        if (options.LevelList is { } levels)
+            GameplaySession.Of(ctx).Database = levels;
         if (options.Seed is int seed)
             ctx.Reseed(seed);
         if (options.Size is Vec2i size)
             ctx.SetScreenSize(size.X, size.Y);
+        // Read when the UI root is composed, so set before the game registers itself.
+        Game.Screens.DisplayPreferences.Of(ctx).Apply(options.Colorblind);
+        var screens = Game.Screens.ScreenLaunch.Of(ctx);
+        screens.Cheats = options.Cheats;
+        screens.DemoScreen = options.DemoScreen;
     }
 
     private static int RunHeadless(LaunchOptions options, TextReader stdin, TextWriter stdout, TextWriter stderr)
@@ -229,7 +252,6 @@ public static class Program
     /// <summary>Loads the scene named by --scene, else the gameplay scene for --level or --level-file, else the start scene; false (with a message) for an unknown name or a bad level file.</summary>
     private static bool OpenStartScene(EngineContext ctx, LaunchOptions options, TextWriter stderr, TextWriter progress)
     {
-        BoardSettings.Of(ctx).ColorBlind = options.Colorblind;
         var session = GameplaySession.Of(ctx);
         session.DemoDrag = options.DemoDrag;
         session.DemoHint = options.DemoHint;
@@ -245,6 +267,7 @@ public static class Program
                 session.PlayLevelIndex(0);
         }
         session.DemoBooster = options.DemoBooster;
+        session.DemoLevel = options.DemoLevel;
         if (options.Level is int level)
             session.PlayLevelIndex(level - 1);
         if (options.LevelFile is string path && options.LevelFileRecord is { } record)
@@ -281,10 +304,14 @@ public static class Program
             window.Width = size.X;
             window.Height = size.Y;
         }
+        // The level list is opened while the window opens, so that reading the first levels
+        // overlaps the window's own start-up instead of following it.
+        var levels = options.LevelList is { } opened ? Task.FromResult(opened) : Task.Run(() => LevelLoader.OpenDatabase());
         int code = ExitOk;
         int result = Engine.Hosting.WindowHost.Run(window, ctx =>
         {
             ConfigureEngine(ctx, options);
+            GameplaySession.Of(ctx).Database = levels.Result;
             var platform = PlatformSystem.Of(ctx);
             platform.TargetFrameRateChanged += Engine.Hosting.WindowHost.SetTargetFrameRate;
             platform.WindowTitleChanged += Engine.Hosting.WindowHost.SetTitle;

@@ -91,23 +91,28 @@ public sealed partial class PreferenceStore
         string? problem = Parse(text, loaded);
         if (problem is not null)
         {
-            Log.Error($"The preferences file {FilePath} is malformed ({problem}); starting with none, {KeepBadCopy()}.");
+            Log.Error($"The preferences file {FilePath} is malformed ({problem}); starting with none, {SetBadFileAside()}.");
             return;
         }
         foreach (var (k, v) in loaded)
             _values[k] = v;
     }
 
-    /// <summary>Keeps the malformed file aside before the next save replaces it; says where, for the log line.</summary>
-    private string KeepBadCopy()
+    /// <summary>
+    /// Moves the malformed file aside as the newest kept copy (see <see cref="SetAside"/>), so that
+    /// the next start does not meet (and report) it again; says where, for the log line.
+    /// </summary>
+    private string SetBadFileAside()
     {
         try
         {
-            return $"a copy is kept as {Path.GetFileName(SetAside.Keep(FilePath!))}";
+            string kept = SetAside.Keep(FilePath!);
+            File.Delete(FilePath!);
+            return $"the file is set aside as {Path.GetFileName(kept)}";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"and no copy could be kept ({e.Message})";
+            return $"and it could not be set aside ({e.Message})";
         }
     }
 

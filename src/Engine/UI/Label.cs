@@ -9,11 +9,69 @@ namespace Engine.UI;
 /// </summary>
 public sealed partial class Label : Graphic
 {
-    private string _text = string.Empty;
+    // The text shown is _source: either the string last given to Text, or the start of _buffer
+    // after SetText(span). _text caches it as a string (made on first read after a SetText).
+    private ReadOnlyMemory<char> _source = ReadOnlyMemory<char>.Empty;
+    private string? _text = string.Empty;
+    private char[]? _buffer;
+    private int _textVersion;
     private float _fontSize = 32f;
 
-    /// <summary>The text shown; '\n' starts a new line.</summary>
-    public string Text { get => _text; set => _text = value ?? string.Empty; }
+    /// <summary>
+    /// The text shown; '\n' starts a new line. Handing the label a string equal to the one it
+    /// shows changes nothing (no new layout), whichever string object it is.
+    /// </summary>
+    public string Text
+    {
+        get => _text ??= new string(_source.Span);
+        set
+        {
+            value ??= string.Empty;
+            if (_source.Span.SequenceEqual(value))
+            {
+                // Keep what is shown; a string read from Text stays the same object.
+                _text ??= value;
+                return;
+            }
+            _text = value;
+            _source = value.AsMemory();
+            _textVersion++;
+        }
+    }
+
+    /// <summary>
+    /// Shows <paramref name="text"/> without making a string: the characters are copied into the
+    /// label's own buffer, and nothing happens when they equal the text shown. Made for values
+    /// that are set every frame but change seldom, such as a clock or a counter:
+    /// <code>
+    /// Span&lt;char&gt; buffer = stackalloc char[8];
+    /// if (buffer.TryWrite(CultureInfo.InvariantCulture, $"{seconds / 60:00}:{seconds % 60:00}", out int n))
+    ///     label.SetText(buffer[..n]);
+    /// </code>
+    /// Reading <see cref="Text"/> afterwards makes a string once per change.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> text)
+    {
+        if (_source.Span.SequenceEqual(text))
+            return;
+        if (_buffer is null || _buffer.Length < text.Length)
+            _buffer = new char[Math.Max(16, text.Length * 2)];
+        text.CopyTo(_buffer);
+        _source = _buffer.AsMemory(0, text.Length);
+        _text = null;
+        _textVersion++;
+    }
+
+    /// <summary>Shows a whole number (invariant digits, '-' for negatives) without making a string; see <see cref="SetText(ReadOnlySpan{char})"/>.</summary>
+    public void SetNumber(int value)
+    {
+        Span<char> digits = stackalloc char[12];
+        value.TryFormat(digits, out int n, default, System.Globalization.CultureInfo.InvariantCulture);
+        SetText(digits[..n]);
+    }
+
+    /// <summary>The text shown, without making a string.</summary>
+    public ReadOnlySpan<char> TextSpan => _source.Span;
 
     /// <summary>Font size in canvas units (the largest size when <see cref="AutoSize"/> is on).</summary>
     public float FontSize { get => _fontSize; set => _fontSize = float.IsFinite(value) && value > 0f ? value : _fontSize; }
@@ -32,11 +90,35 @@ public sealed partial class Label : Graphic
     /// <summary>Line height as a multiple of the drawing surface's line height.</summary>
     public float LineSpacing { get; set; } = 1f;
 
+    /// <summary>Colour of a drop shadow drawn under the text (transparent, the default: none).</summary>
+    public ColorRGBA ShadowColor { get; set; } = ColorRGBA.Clear;
+
+    /// <summary>How far the drop shadow sits from the text, in canvas units (x right, y up).</summary>
+    public Vec2 ShadowOffset { get; set; } = new(0f, -2f);
+
     /// <summary>The font size in pixels used at the last draw (after auto-size), or 0 before the first draw.</summary>
     public float LastDrawnFontPixels { get; private set; }
 
-    /// <summary>Lines as laid out at the last draw.</summary>
-    public IReadOnlyList<string> LastLines => _lines;
+    /// <summary>Lines as laid out at the last draw (made into strings when read).</summary>
+    public IReadOnlyList<string> LastLines
+    {
+        get
+        {
+            if (_lineStringsVersion != _layoutRun)
+            {
+                _lineStrings.Clear();
+                // Clamped: a SetText since the last draw may have written shorter text into the buffer.
+                var source = _layoutSource.Span;
+                foreach (var line in _lines)
+                {
+                    int start = Math.Min(line.Start, source.Length);
+                    _lineStrings.Add(new string(source.Slice(start, Math.Min(line.Length, source.Length - start))));
+                }
+                _lineStringsVersion = _layoutRun;
+            }
+            return _lineStrings;
+        }
+    }
 
     /// <summary>Caret drawn before this character index while an input field edits the label (-1: none).</summary>
     internal int CaretIndex { get; set; } = -1;
@@ -69,16 +151,11 @@ public sealed partial class Label : Graphic
         try
         {
             var color = args.Fade(DrawColor);
+            var shadow = args.Fade(ShadowColor * StateTint);
+            if (shadow.A > 0f && color.A > 0f)
+                DrawLines(draw, rect, col, top, lineH, px, ShadowOffset * args.Scale - new Vec2(shift, 0f), shadow);
             if (color.A > 0f)
-            {
-                for (int i = 0; i < _lines.Count; i++)
-                {
-                    if (_lines[i].Length == 0)
-                        continue;
-                    float x = LineX(rect, col, _widths[i]) - shift;
-                    draw.DrawText(_lines[i], new Vec2(x, top - i * lineH), px, color);
-                }
-            }
+                DrawLines(draw, rect, col, top, lineH, px, new Vec2(-shift, 0f), color);
             if (CaretIndex >= 0)
                 DrawCaret(args, rect, col, top, shift);
         }
@@ -86,6 +163,20 @@ public sealed partial class Label : Graphic
         {
             if (clip)
                 draw.PopClip();
+        }
+    }
+
+    /// <summary>Every laid-out line, each a range of the text, moved by <paramref name="offset"/>.</summary>
+    private void DrawLines(Rendering.IDraw2D draw, Rect rect, int col, float top, float lineH, float px, Vec2 offset, ColorRGBA color)
+    {
+        var source = _layoutSource.Span;
+        for (int i = 0; i < _lines.Count; i++)
+        {
+            var line = _lines[i];
+            if (line.Length == 0)
+                continue;
+            float x = LineX(rect, col, _widths[i]) + offset.X;
+            draw.DrawText(source.Slice(line.Start, line.Length), new Vec2(x, top - i * lineH + offset.Y), px, color);
         }
     }
 

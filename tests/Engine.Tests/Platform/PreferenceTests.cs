@@ -80,7 +80,7 @@ public sealed class PreferenceTests
     [InlineData("{\"strings\": {\"a\": 3}}")]
     [InlineData("{\"ints\": 3}")]
     [InlineData("{\"colours\": {}}")]
-    public void MalformedFile_StartsEmpty_KeepsABadCopy_AndIsReplacedOnSave(string content)
+    public void MalformedFile_StartsEmpty_IsSetAsideOnce_AndIsReplacedOnSave(string content)
     {
         using var dir = new TempFolder();
         var path = dir.File(PreferenceStore.FileName);
@@ -89,6 +89,10 @@ public sealed class PreferenceTests
         var store = new PreferenceStore(dir.Path);
 
         Assert.Equal(0, store.Count);
+        Assert.Equal(content, File.ReadAllText(path + PreferenceStore.BadCopySuffix));
+        // Moved, not copied: the next start finds no file and has nothing to complain about.
+        Assert.False(File.Exists(path));
+        Assert.Equal(0, new PreferenceStore(dir.Path).Count);
         Assert.Equal(content, File.ReadAllText(path + PreferenceStore.BadCopySuffix));
         store.SetInt("Level", 3);
         store.Save();

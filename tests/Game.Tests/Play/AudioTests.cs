@@ -25,7 +25,7 @@ public class AudioTests
     private static BoardRig Rig(LevelData level)
     {
         var rig = new BoardRig(level);
-        rig.StepUntil(() => Game.Shell.AppStartup.Current!.CheckLoadCompleted.IsLoadCompleted, "the start-up");
+        rig.StepUntil(() => Game.Shell.LoadingController.Current!.CheckLoadCompleted.IsLoadCompleted, "the start-up");
         return rig;
     }
 

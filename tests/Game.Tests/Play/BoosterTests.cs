@@ -24,7 +24,7 @@ public class BoosterTests
     /// <summary>The player record once the start-up has filled it in (a fixture level does not wait for that).</summary>
     private static Game.Shell.GameData Record(BoardRig rig)
     {
-        rig.StepUntil(() => Game.Shell.AppStartup.Current!.CheckLoadCompleted.IsLoadCompleted, "the start-up");
+        rig.StepUntil(() => Game.Shell.LoadingController.Current!.CheckLoadCompleted.IsLoadCompleted, "the start-up");
         return rig.Save.GameData!;
     }
 

@@ -1,5 +1,6 @@
 using Game.Gameplay;
 using Game.Tests.Board;
+using Game.Shell;
 using Game.Tests.Shell;
 
 namespace Game.Tests.Play;
@@ -123,18 +124,26 @@ public sealed class LevelFlowTests
     }
 
     [Fact]
-    public void LoadMainMenuScene_WithoutAMainMenuInThisBuild_WarnsAndTheLevelStays()
+    public void LoadMainMenuScene_ShowsTheLoadingScreen_ThenTheMenuReplacesTheLevel()
     {
         using var folder = new TempFolder();
         using var rig = Rig(folder, level: 1);
         var level = rig.Level;
-        using var log = new ThreadLog();
+        var ui = UIManager.Instance!;
+        var shown = new List<string>();
+        ui.OnScreenShown += (key, _) => shown.Add(key);
 
         level.LoadMainMenuScene();
-        rig.Frames(5);
+        level.LoadMainMenuScene();
 
-        Assert.Same(level, rig.Level);
-        Assert.Equal(LevelState.Start, level.LevelState);
-        Assert.Contains($"There is no {LevelManager.MainMenuSceneName} scene in this build; the level stays open.", log.Warnings);
+        Assert.True(level.IsLeaving);
+        Assert.True(rig.Host.RunUntil(() => MainMenuManager.Instance != null && ui.OpenScreens(UiTypeName.MainMenu).Count == 1, 3f));
+        Assert.False(level);
+        // One loading screen for the two requests, then the menu; the loading screen is closing.
+        Assert.Equal([UiTypeName.Loading, UiTypeName.MainMenu], shown);
+        Assert.Empty(ui.OpenScreens(UiTypeName.Loading));
+        // The menu's path starts at the player's next level.
+        var menu = Assert.IsType<Game.Screens.MainMenuUI>(ui.OpenScreens(UiTypeName.MainMenu)[0]);
+        Assert.Equal("Level 2", menu._txtLevel!.Text);
     }
 }

@@ -36,6 +36,12 @@ public sealed class DriverReplyTests
         ["templates"] = ("", "templates"),
         ["hint"] = ("level 1", "hint"),
         ["booster"] = ("level 1\npressworld 4 2\nrelease", "booster freeze tutorial"),
+        // A restart opens the start-up scene, which takes the (now returning) player to the menu.
+        ["click"] = ("sync\nrestart\nwait 0.5", "click Play"),
+        ["ui"] = ("sync\nrestart\nwait 0.5", "ui"),
+        ["key"] = ("level 1", "key escape"),
+        ["type"] = ("level 1\nkey F9\n# focus", "type 7"),
+        ["tap"] = ("level 1", "tap pause"),
     };
 
     public static TheoryData<string> Commands => new(DocumentedCommands());
@@ -59,7 +65,8 @@ public sealed class DriverReplyTests
         var (before, line) = _cases[command];
         string script = (before.Length > 0 ? before + "\n" : "") + "echo before\n" + line.Replace("{file}", file) + "\necho after\n";
 
-        var run = ShellRun.Of(folder.Path, script);
+        // The cheat panel gives "type" a field to type into.
+        var run = ShellRun.Of(folder.Path, script, FocusCoinField, ctx => Game.Screens.ScreenLaunch.Of(ctx).Cheats = true);
 
         Assert.True(run.ExitCode == 0, string.Join("\n", run.Lines));
         var lines = run.Lines;
@@ -73,6 +80,12 @@ public sealed class DriverReplyTests
     }
 
     private static string Event(JsonElement e) => e.GetProperty("event").GetString()!;
+
+    private static void FocusCoinField(string marker)
+    {
+        if (marker == "focus")
+            Game.Shell.UIManager.Instance!.GameObject.GetComponent<Game.Screens.KeyboardShortcuts>()!.Cheat!.Fields!.TxtCoin.ActivateInputField();
+    }
 
     /// <summary>The first word of every row of the reference's command tables.</summary>
     private static List<string> DocumentedCommands()

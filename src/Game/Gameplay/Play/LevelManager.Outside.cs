@@ -1,3 +1,5 @@
+using Game.Shell;
+
 namespace Game.Gameplay;
 
 // The level's calls into the heads-up display, the screens, audio and haptics, ads and analytics.
@@ -7,11 +9,11 @@ namespace Game.Gameplay;
 public sealed partial class LevelManager
 {
     // Screen keys of the screens the level opens and closes.
-    internal const string WinKey = "Win";
-    internal const string LoseKey = "Lose";
-    internal const string LoadingKey = "Loading";
-    internal const string RateKey = "RateUI";
-    internal const string UnlockPopupKey = "UnlockPopup";
+    internal static string WinKey => UiTypeName.Win;
+    internal static string LoseKey => UiTypeName.Lose;
+    internal static string LoadingKey => UiTypeName.Loading;
+    internal static string RateKey => UiTypeName.RateUI;
+    internal static string UnlockPopupKey => UiTypeName.UnlockPopup;
 
     // Heads-up display.
 
@@ -28,6 +30,9 @@ public sealed partial class LevelManager
 
     /// <summary>The first level's tutorial overlay.</summary>
     partial void HudShowTutGameplay(bool isShow);
+
+    /// <summary>The level being played, once its record is drawn: its number and whether it is marked hard.</summary>
+    partial void HudShowLevel(int levelNumber, bool isHard);
 
     /// <summary>Hides (true) or shows the replay and booster buttons while the first level teaches the drag.</summary>
     partial void HudHideButtonInTutGameplay(bool isHide);
