@@ -49,6 +49,9 @@ internal sealed class LevelPlan
     /// <summary>Set when the generator's time is up: plans still searching give up at their next seed.</summary>
     public static volatile bool GiveUp;
 
+    /// <summary>A first seed to use instead of the plan's own (--show N --from SEED).</summary>
+    public static int? SeedOverride;
+
     /// <summary>
     /// Most board states the timed search may look at on a shipped level, so that the solver
     /// command and hints stay quick; a layout that needs more is turned down. A count rather than a
@@ -77,7 +80,8 @@ internal sealed class LevelPlan
                 throw new InvalidOperationException($"Level {Id + 1} does not pass its own test.");
             return (level, solution, -1);
         }
-        for (int seed = FirstSeed; seed < FirstSeed + MaxTries; seed++)
+        int firstSeed = SeedOverride ?? FirstSeed;
+        for (int seed = firstSeed; seed < firstSeed + MaxTries; seed++)
         {
             if (GiveUp)
                 throw new InvalidOperationException($"Level {Id + 1}: the generator's time ran out.");

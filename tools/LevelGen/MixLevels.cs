@@ -121,7 +121,7 @@ internal static class MixLevels
         },
         new()
         {
-            Id = 42, Width = 8, Height = 9, Teaches = "mix (hard): arrows, ice, locks, many-colour doors", IsHard = true,
+            Id = 42, Width = 8, Height = 9, Teaches = "mix: arrows, ice, locks, many-colour doors", IsHard = true,
             Holes = new[] { (0, 8), (7, 8) },
             Doors = RimDoors.Place(8, 9, new[] { (0, 8), (7, 8) }, 4201, (2, R), (3, B), (2, Y), (2, G), (1, O), (2, S), (1, P)),
             DoorTypes = { [1] = ManyColor(P, B) },
@@ -201,7 +201,7 @@ internal static class MixLevels
         },
         new()
         {
-            Id = 50, Width = 8, Height = 10, Teaches = "mix (hard): moving locks, bombs, ropes, never-leaving blocks", IsHard = true,
+            Id = 50, Width = 8, Height = 10, Teaches = "mix: moving locks, bombs, ropes, never-leaving blocks", IsHard = true,
             Doors = RimDoors.Place(8, 10, NoHoles, 5001, (2, R), (2, B), (2, Y), (2, G), (1, O), (2, S), (1, P)),
             DoorTypes = { [2] = MovingLock(-1) },
             Random = new[] { ("1x1", R), ("2x2", W), ("1x3", B), ("1x1", Y), ("1x1", G), ("1x2", O), ("1x2", S), ("L", P), ("1x2", R), ("1x2", W), ("1x1", Y) },
@@ -263,15 +263,6 @@ internal static class MixLevels
         },
         new()
         {
-            Id = 57, Width = 9, Height = 11, Teaches = "coloured walls and layers",
-            Walls = new[] { (4, 5, R), (4, 6, B), (3, 5, -1) },
-            Doors = RimDoors.Place(9, 11, NoHoles, 5701, (2, R), (2, B), (2, Y), (2, G), (1, O), (2, S)),
-            Random = new[] { ("1x2", R), ("1x3", B), ("2x2", Y), ("1x1", G), ("1x2", O), ("1x2", S), ("1x1", R), ("1x2", Y), ("1x1", B) },
-            BlockTypes = { [2] = Layer(O), [5] = Layer(G) },
-            MinBlocked = 3, FirstSeed = 5700,
-        },
-        new()
-        {
             Id = 83, Width = 9, Height = 10, Teaches = "plain blocks, big board",
             Doors = RimDoors.Place(9, 10, NoHoles, 8301, (2, R), (3, B), (2, Y), (2, G), (1, O), (2, S), (1, P)),
             Random = new[] { ("2x2", R), ("1x3", B), ("1x2", Y), ("T", G), ("1x1", O), ("1x2", S), ("1x2", P), ("1x2", R), ("1x1", B), ("1x2", Y) },
@@ -279,7 +270,7 @@ internal static class MixLevels
         },
         new()
         {
-            Id = 58, Width = 9, Height = 11, Teaches = "mix (hard): locks in order, a bomb, switch doors, groups", IsHard = true,
+            Id = 58, Width = 9, Height = 11, Teaches = "mix: locks in order, a bomb, switch doors, groups", IsHard = true,
             Holes = new[] { (0, 10), (8, 10) },
             Doors = RimDoors.Place(9, 11, new[] { (0, 10), (8, 10) }, 5801, (2, R), (3, B), (2, Y), (2, G), (1, O), (2, S), (1, P)),
             DoorTypes = { [2] = Switch(true), [5] = Switch(false) },
@@ -356,16 +347,6 @@ internal static class MixLevels
             BlockTypes = { [0] = Bomb(40) },
             MinBlocked = 3, FirstSeed = 8401,
         },
-        new()
-        {
-            Id = 66, Width = 9, Height = 12, Teaches = "mix (hard): ropes, ice doors, layers, a bomb, arrows", IsHard = true,
-            Holes = new[] { (4, 0), (4, 11) },
-            Doors = RimDoors.Place(9, 12, new[] { (4, 0), (4, 11) }, 6601, (2, R), (3, B), (2, Y), (2, G), (1, O), (2, S), (1, P)),
-            DoorTypes = { [1] = IceDoor(3) },
-            Random = new[] { ("1x3", R), ("1x1", B), ("1x1", Y), ("1x2", G), ("2x2", O), ("1x1", S), ("1x2", P), ("1x2", B), ("T", Y), ("1x1", R) },
-            BlockTypes = { [0] = Rope(1, 2), [1] = Knife(B), [2] = Knife(Y), [4] = Layer(G), [5] = Bomb(55), [6] = Arrow(Vertical) },
-            MinBlocked = 3, FirstSeed = 6600,
-        },
 
         // Run five: 10 × 11 to 10 × 12.
         new()
@@ -376,22 +357,6 @@ internal static class MixLevels
             Random = new[] { ("1x2", R), ("1x3", B), ("2x2", Y), ("1x1", G), ("1x2", O), ("1x2", S), ("1x1", R), ("1x2", B), ("1x1", Y) },
             BlockTypes = { [6] = Star },
             MinBlocked = 3, FirstSeed = 6700,
-        },
-        new()
-        {
-            Id = 68, Width = 10, Height = 12, Teaches = "locks opened in the right order, wide board",
-            Doors = RimDoors.Place(10, 12, NoHoles, 6801, (2, R), (2, B), (2, Y), (2, G), (1, O), (2, S), (1, P)),
-            Random = new[] { ("1x2", R), ("1x1", B), ("2x2", Y), ("1x1", G), ("1x2", O), ("1x1", P), ("1x3", S), ("1x2", B), ("1x1", R), ("T", G) },
-            BlockTypes = { [0] = Lock(1, 3), [1] = Key, [3] = Key, [2] = Lock(5, 8), [5] = Key, [8] = Key },
-            MinBlocked = 3, FirstSeed = 6800, Accept = LocksInOrder,
-        },
-        new()
-        {
-            Id = 69, Width = 10, Height = 12, Teaches = "a bomb cleared first, layers",
-            Doors = RimDoors.Place(10, 12, NoHoles, 6901, (2, R), (3, B), (2, Y), (2, G), (1, O), (2, S)),
-            Random = new[] { ("1x1", O), ("1x2", R), ("2x2", B), ("1x3", Y), ("1x2", G), ("1x2", O), ("1x2", S), ("T", R), ("1x1", B) },
-            BlockTypes = { [0] = Bomb(24), [1] = Layer(G), [3] = Layer(S), [8] = Layer(O) },
-            MinBlocked = 3, FirstSeed = 6900, Accept = BombFirst,
         },
         new()
         {
@@ -437,7 +402,7 @@ internal static class MixLevels
         },
         new()
         {
-            Id = 74, Width = 10, Height = 12, Teaches = "mix (hard): never-leaving blocks, locks, many-colour doors, ice, coloured walls", IsHard = true,
+            Id = 74, Width = 10, Height = 12, Teaches = "mix: never-leaving blocks, locks, many-colour doors, ice, coloured walls", IsHard = true,
             Walls = new[] { (4, 6, R), (5, 6, B), (4, 5, -1) },
             Doors = RimDoors.Place(10, 12, NoHoles, 7401, (2, R), (3, B), (2, Y), (2, G), (1, O), (2, S), (1, P)),
             DoorTypes = { [1] = ManyColor(P, B) },
@@ -467,15 +432,6 @@ internal static class MixLevels
         },
         new()
         {
-            Id = 77, Width = 10, Height = 12, Teaches = "a moving lock waited out, layers and ice",
-            Doors = RimDoors.Place(10, 12, NoHoles, 7701, (2, R), (3, B), (2, Y), (2, G), (1, O), (2, S), (1, P)),
-            DoorTypes = { [2] = MovingLock(1) },
-            Random = new[] { ("1x2", R), ("2x2", B), ("1x3", Y), ("1x1", G), ("1x2", O), ("1x2", S), ("1x1", P), ("T", R), ("1x1", B) },
-            BlockTypes = { [0] = Layer(O), [1] = Ice(3), [5] = Layer(P) },
-            MinBlocked = 3, FirstSeed = 7700, Accept = WaitsOutMovingLock,
-        },
-        new()
-        {
             Id = 78, Width = 10, Height = 12, Teaches = "a bomb cleared first, groups and coloured walls",
             Walls = new[] { (5, 6, G), (4, 6, R), (5, 5, -1) },
             Doors = RimDoors.Place(10, 12, NoHoles, 7801, (2, R), (2, B), (3, Y), (2, G), (1, O), (2, S)),
@@ -499,16 +455,6 @@ internal static class MixLevels
             DoorTypes = { [0] = IceDoor(2), [2] = IceDoor(3) },
             Random = new[] { ("1x2", R), ("1x1", B), ("1x3", Y), ("2x2", G), ("1x2", O), ("1x2", S), ("1x1", R), ("1x2", B), ("1x1", G) },
             MinBlocked = 3, FirstSeed = 8600,
-        },
-        new()
-        {
-            Id = 80, Width = 10, Height = 12, Teaches = "finale (hard): locks in order, a moving lock, a bomb, layers, groups, many-colour doors", IsHard = true,
-            Holes = new[] { (0, 11), (9, 11), (0, 0), (9, 0) },
-            Doors = RimDoors.Place(10, 12, new[] { (0, 11), (9, 11), (0, 0), (9, 0) }, 8001, (2, R), (3, B), (2, Y), (2, G), (1, O), (2, S), (1, P)),
-            DoorTypes = { [4] = MovingLock(1), [1] = ManyColor(P, B) },
-            Random = new[] { ("1x2", R), ("1x1", B), ("2x2", Y), ("1x1", G), ("1x2", O), ("1x1", S), ("1x2", P), ("1x3", B), ("1x1", R), ("T", G), ("1x2", S) },
-            BlockTypes = { [0] = Lock(1, 3), [1] = Key, [3] = Key, [2] = Lock(5), [5] = Key, [6] = Bomb(60), [7] = Group(8), [10] = Layer(Y) },
-            MinBlocked = 3, FirstSeed = 8000, Accept = LocksInOrder,
         },
     });
 

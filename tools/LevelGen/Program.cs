@@ -25,7 +25,13 @@ internal static class Program
         LevelPlan.Trace = args.Contains("--trace");
         int show = Array.IndexOf(args, "--show");
         if (show >= 0)
+        {
+            // --from SEED: where --show starts looking, to search a plan's seeds in several runs at once.
+            int from = Array.IndexOf(args, "--from");
+            if (from >= 0 && int.TryParse(args.ElementAtOrDefault(from + 1), out int first))
+                LevelPlan.SeedOverride = first;
             return Show(args.ElementAtOrDefault(show + 1));
+        }
         string? folder = args.Where((a, i) => !a.StartsWith('-') && (i == 0 || args[i - 1] != "--minutes")).FirstOrDefault();
         string content = folder ?? FindContent();
         string levels = Path.Combine(content, "levels");
@@ -139,28 +145,56 @@ internal static class Program
 
     private sealed record Made(LevelPlan Plan, LevelData Level, LevelSolution Solution);
 
+    /// <summary>Runs longer than this are split in two, each with a hard level of its own.</summary>
+    private const int LongestRun = 10;
+
     /// <summary>
-    /// The mixes in runs, each run ending on its hard level: within a run the others go from the
-    /// lowest difficulty figure to the highest, so the curve climbs to each hard level and drops
-    /// after it.
+    /// The mixes in runs: a plan marked hard ends its run. Within a run the levels go from the lowest
+    /// difficulty figure to the highest, and the last, the hardest, is the run's hard level, so the
+    /// curve climbs to each hard level and drops after it. A run longer than <see cref="LongestRun"/>
+    /// is split in two: the first half climbs to the run's hardest level, the second starts lower
+    /// again and climbs to the next hardest.
     /// </summary>
     private static IEnumerable<Made> InRuns(IEnumerable<Made> mixes)
     {
         var run = new List<Made>();
         foreach (var m in mixes)
         {
+            run.Add(m);
             if (!m.Plan.IsHard)
-            {
-                run.Add(m);
                 continue;
-            }
-            foreach (var r in run.OrderBy(r => LevelDifficulty.Of(r.Level, r.Solution).Figure))
+            foreach (var r in Climb(run))
                 yield return r;
-            yield return m;
             run.Clear();
         }
-        foreach (var r in run.OrderBy(r => LevelDifficulty.Of(r.Level, r.Solution).Figure))
+        foreach (var r in Climb(run))
             yield return r;
+    }
+
+    private static IEnumerable<Made> Climb(List<Made> run)
+    {
+        var sorted = run.OrderBy(r => LevelDifficulty.Of(r.Level, r.Solution).Figure).ToList();
+        foreach (var r in sorted)
+            r.Level.IsHard = false;
+        var parts = new List<List<Made>>();
+        if (sorted.Count > LongestRun)
+        {
+            var top = sorted[^1];
+            var rest = sorted.Take(sorted.Count - 1).ToList();
+            int half = rest.Count / 2;
+            parts.Add(rest.Take(half).Append(top).ToList());
+            parts.Add(rest.Skip(half).ToList());
+        }
+        else if (sorted.Count > 0)
+        {
+            parts.Add(sorted);
+        }
+        foreach (var part in parts)
+        {
+            part[^1].Level.IsHard = true;
+            foreach (var r in part)
+                yield return r;
+        }
     }
 
     /// <summary>Makes one level without writing anything and prints its board and the solver's solution.</summary>
@@ -171,8 +205,9 @@ internal static class Program
             Console.Error.WriteLine($"--show needs the number of a generated level, not '{number}'.");
             return 2;
         }
-        var solver = new LevelSolver(GameTemplates.Default, maxStates: 200_000);
-        var (level, solution, _) = plan.Make(solver);
+        var solver = new LevelSolver(GameTemplates.Default, maxStates: LevelPlan.MaxSolveStates);
+        var (level, solution, seed) = plan.Make(solver);
+        Console.WriteLine($"seed {seed}");
         Console.WriteLine(BoardText.Draw(level));
         Console.WriteLine($"{solution.DragCount} picks, {solution.MoveCount} cells, {solution.EstimatedSeconds:0.#} s estimated, time {LevelEstimate.Of(solution).TimeLimit} s, {solution.ExploredStates} states, {solution.BlockedAtStart} blocked at start");
         foreach (var step in solution.Steps.Where(s => s.IsExit))

@@ -235,7 +235,7 @@ internal static class TeachingLevels
             DoorTypes = { [1] = Switch(true), [2] = ManyColor(P, G), [5] = MovingLock(1) },
             Random = new[] { ("1x3", R), ("1x1", B), ("1x2", G), ("2x2", Y), ("1x1", O), ("1x2", S), ("L", P), ("1x2", R), ("1x1", B), ("T", Y) },
             BlockTypes = { [0] = Rope(1, 4), [1] = Knife(B), [4] = Knife(O), [3] = Layer(G), [6] = Lock(8), [8] = Key },
-            MinBlocked = 4, FirstSeed = 3407,
+            MinBlocked = 4, FirstSeed = 4607,
         },
     };
 }
