@@ -5,15 +5,18 @@ using Game.Solver;
 namespace Game.Automation;
 
 /// <summary>
-/// The automation driver's side of the level hint: the <c>hint</c> command asks for one and runs
-/// frames until it is on show (no frame runs while the search itself works), and every hint shown,
-/// by the command or the H key, is written as a <c>hint</c> event; <c>hintCleared</c> follows when
-/// the player picks a block.
+/// The automation driver's side of the level hint: the <c>hint</c> command asks for one, runs
+/// frames until it is on show (no frame runs while the search itself works) and replies with it as
+/// a <c>hint</c> event; a hint asked for with the H key is written the same way when it shows, and
+/// <c>hintCleared</c> follows when the player picks a block.
 /// </summary>
 public static class HintDriver
 {
     /// <summary>Longest real time the command waits for a search.</summary>
     public const int MaxSearchSeconds = 30;
+
+    /// <summary>While the command runs it writes the hint as its own reply, after whatever the frames caused.</summary>
+    private static bool _commandRunning;
 
     public static void Register(AutomationDriver driver)
     {
@@ -26,7 +29,11 @@ public static class HintDriver
         var hint = LevelHint.Instance;
         if (hint == null)
             return;
-        hint.OnHintShown += h => Emit(driver, h);
+        hint.OnHintShown += h =>
+        {
+            if (!_commandRunning)
+                Emit(driver, h);
+        };
         hint.OnHintCleared += () => driver.Emit("hintCleared");
     }
 
@@ -37,15 +44,25 @@ public static class HintDriver
         if (!hint.RequestHint())
             throw c.Fail("no hint now: the level is not being played, a block is held, or a search already runs");
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (hint.IsSearching)
+        _commandRunning = true;
+        try
         {
-            if (clock.Elapsed.TotalSeconds > MaxSearchSeconds)
-                throw c.Fail($"the hint's search took more than {MaxSearchSeconds} s");
-            if (hint.IsWaitingForSearch)
-                Thread.Sleep(1);
-            else
-                c.Driver.StepFrames(1);
+            while (hint.IsSearching)
+            {
+                if (clock.Elapsed.TotalSeconds > MaxSearchSeconds)
+                    throw c.Fail($"the hint's search took more than {MaxSearchSeconds} s");
+                if (hint.IsWaitingForSearch)
+                    Thread.Sleep(1);
+                else
+                    c.Driver.StepFrames(1);
+            }
         }
+        finally
+        {
+            _commandRunning = false;
+        }
+        if (hint.Current is { } shown)
+            Emit(c.Driver, shown);
     }
 
     private static void Emit(AutomationDriver driver, HintResult h)
