@@ -187,6 +187,47 @@ public sealed class SaveRobustnessTests
         Assert.All(run.Events("saved"), e => Assert.False(e.GetProperty("success").GetBoolean()));
     }
 
+    [Fact]
+    public void InTheGame_ASaveThatCannotBeWritten_IsToldOnceInALongToast_AndItsRecoveryInAShortOne()
+    {
+        using var folder = new TempFolder();
+        var path = ShellRun.SavePath(folder.Path);
+        Directory.CreateDirectory(path);
+        PlatformSystem? platform = null;
+        string? titleWhileFailing = null;
+
+        var run = ShellRun.Of(folder.Path, "frames 150\nstate\nui\n# free\nwait 70\nstate\nquit\n",
+            onMarker: _ =>
+            {
+                titleWhileFailing = platform!.WindowTitle;
+                Directory.Delete(path);
+            },
+            beforeRun: ctx => platform = PlatformSystem.Of(ctx));
+
+        Assert.Equal(0, run.ExitCode);
+        var toasts = run.Events("toast");
+        Assert.Equal(2, toasts.Count);
+        // Once for the whole run of failures, long, with the reason and the save folder.
+        string failed = toasts[0].GetProperty("message").GetString()!;
+        Assert.Equal("long", toasts[0].GetProperty("length").GetString());
+        Assert.StartsWith("Your progress cannot be saved (", failed);
+        Assert.Contains(Path.GetDirectoryName(path)!, failed);
+        Assert.Contains("PlayerData.sav", failed);
+        Assert.DoesNotContain("{", failed);
+        Assert.Equal("Progress is being saved again.", toasts[1].GetProperty("message").GetString());
+        Assert.Equal("short", toasts[1].GetProperty("length").GetString());
+        Assert.True(run.Events("saved")[^1].GetProperty("success").GetBoolean());
+
+        // Shown over the game while the writes fail, next to the window title.
+        var shown = run.Events("state")[0].GetProperty("screens").GetProperty("toast");
+        Assert.Equal(failed, shown.GetProperty("message").GetString());
+        Assert.Equal("long", shown.GetProperty("length").GetString());
+        Assert.Contains(run.Events("ui")[0].GetProperty("elements").EnumerateArray(),
+            e => e.GetProperty("text").GetString() == failed && e.GetProperty("screen").ValueKind == System.Text.Json.JsonValueKind.Null);
+        Assert.Equal(SaveTroubleNotice.Title, titleWhileFailing);
+        Assert.Equal(AppInfo.ProductName, platform!.WindowTitle);
+    }
+
     /// <summary>Steps 50 ms frames for <paramref name="seconds"/> of game time; the clock stands while disk work runs, so retry times do not depend on the disk.</summary>
     private static void RunFor(SaveHarness run, double seconds)
     {
