@@ -196,9 +196,21 @@ public sealed class SaveRobustnessTests
         PlatformSystem? platform = null;
         string? titleWhileFailing = null;
 
-        var run = ShellRun.Of(folder.Path, "frames 150\nstate\nui\n# free\nwait 70\nstate\nquit\n",
-            onMarker: _ =>
+        // After the start-up and a commit, a look every 20 frames (a third of a second), so one
+        // comes while the long toast is up; before each, the disk work running is let finish, so
+        // the frames cannot run ahead of the failing writes on a busy machine.
+        string looks = string.Concat(Enumerable.Repeat("# settle\nframes 20\nstate\nui\n", 20));
+        var run = ShellRun.Of(folder.Path, "set Coin 900\n" + looks + "# free\nwait 70\nquit\n",
+            onMarker: marker =>
             {
+                var save = SaveManager.Instance!;
+                if (marker == "settle")
+                {
+                    var wall = System.Diagnostics.Stopwatch.StartNew();
+                    while (save.IsFileTaskRunning && wall.Elapsed.TotalSeconds < 10)
+                        Thread.Sleep(1);
+                    return;
+                }
                 titleWhileFailing = platform!.WindowTitle;
                 Directory.Delete(path);
             },
@@ -218,11 +230,15 @@ public sealed class SaveRobustnessTests
         Assert.Equal("short", toasts[1].GetProperty("length").GetString());
         Assert.True(run.Events("saved")[^1].GetProperty("success").GetBoolean());
 
-        // Shown over the game while the writes fail, next to the window title.
-        var shown = run.Events("state")[0].GetProperty("screens").GetProperty("toast");
+        // Shown over the game while the writes fail (the first look after it), next to the window title.
+        int told = run.Lines.FindIndex(l => l.GetProperty("event").GetString() == "toast");
+        var after = run.Lines.Skip(told).ToList();
+        var state = after.First(l => l.GetProperty("event").GetString() == "state");
+        var shown = state.GetProperty("screens").GetProperty("toast");
         Assert.Equal(failed, shown.GetProperty("message").GetString());
         Assert.Equal("long", shown.GetProperty("length").GetString());
-        Assert.Contains(run.Events("ui")[0].GetProperty("elements").EnumerateArray(),
+        var ui = after.First(l => l.GetProperty("event").GetString() == "ui");
+        Assert.Contains(ui.GetProperty("elements").EnumerateArray(),
             e => e.GetProperty("text").GetString() == failed && e.GetProperty("screen").ValueKind == System.Text.Json.JsonValueKind.Null);
         Assert.Equal(SaveTroubleNotice.Title, titleWhileFailing);
         Assert.Equal(AppInfo.ProductName, platform!.WindowTitle);
