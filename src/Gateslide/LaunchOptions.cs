@@ -92,7 +92,7 @@ public sealed partial class LaunchOptions
     /// <summary>
     /// <c>--demo-screen NAME</c> (not in the usage text; for screenshots): opens one of the game's
     /// screens by itself once the start-up has finished (shop, purchase-heart, purchase-item,
-    /// settings, reduce-heart, cheats).
+    /// settings, reduce-heart, unlock, rate, quit, cheats), or shows a toast (toast).
     /// </summary>
     public string? DemoScreen { get; private set; }
 

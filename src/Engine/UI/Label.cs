@@ -96,6 +96,24 @@ public sealed partial class Label : Graphic
     /// <summary>How far the drop shadow sits from the text, in canvas units (x right, y up).</summary>
     public Vec2 ShadowOffset { get; set; } = new(0f, -2f);
 
+    /// <summary>Colour of a rounded backing drawn behind the laid-out lines, hugging them (transparent, the default: none).</summary>
+    public ColorRGBA BackingColor { get; set; } = ColorRGBA.Clear;
+
+    /// <summary>Room the backing keeps around the lines, in canvas units (x at each side, y above and below).</summary>
+    public Vec2 BackingPadding { get; set; }
+
+    /// <summary>Corner radius of the backing in canvas units, at most half the height of a one-line backing (a large value gives a one-line text round ends, and several lines the same corners).</summary>
+    public float BackingRadius { get; set; }
+
+    /// <summary>Colour of the backing's drop shadow (transparent: none).</summary>
+    public ColorRGBA BackingShadowColor { get; set; } = ColorRGBA.Clear;
+
+    /// <summary>How far the backing's shadow sits from it, in canvas units (x right, y up).</summary>
+    public Vec2 BackingShadowOffset { get; set; } = new(0f, -4f);
+
+    /// <summary>The backing's rectangle in pixels at the last draw (empty when none was drawn).</summary>
+    public Rect LastBackingRect { get; private set; }
+
     /// <summary>The font size in pixels used at the last draw (after auto-size), or 0 before the first draw.</summary>
     public float LastDrawnFontPixels { get; private set; }
 
@@ -145,6 +163,7 @@ public sealed partial class Label : Graphic
             _ => rect.Y + blockH,
         };
         float shift = CaretIndex >= 0 ? CaretShift(args, rect, col) : 0f;
+        DrawBacking(args, rect, col, top, blockH);
         bool clip = shift != 0f;
         if (clip)
             draw.PushClip(rect);
@@ -178,6 +197,32 @@ public sealed partial class Label : Graphic
             float x = LineX(rect, col, _widths[i]) + offset.X;
             draw.DrawText(source.Slice(line.Start, line.Length), new Vec2(x, top - i * lineH + offset.Y), px, color);
         }
+    }
+
+    private void DrawBacking(in UIDrawArgs args, Rect rect, int col, float top, float blockH)
+    {
+        LastBackingRect = default;
+        if (BackingColor.A <= 0f || _lines.Count == 0)
+            return;
+        float widest = 0f;
+        foreach (var w in _widths)
+            widest = MathF.Max(widest, w);
+        var pad = BackingPadding * args.Scale;
+        var back = new Rect(LineX(rect, col, widest) - pad.X, top - blockH - pad.Y, widest + 2f * pad.X, blockH + 2f * pad.Y);
+        if (back.Width <= 0f || back.Height <= 0f)
+            return;
+        LastBackingRect = back;
+        // At most round ends on one line: more lines keep the same corners (a pill grows into a card).
+        float radius = MathF.Min(MathF.Max(0f, BackingRadius * args.Scale), (_lineHeight + 2f * pad.Y) * 0.5f);
+        var shadow = args.Fade(BackingShadowColor);
+        if (shadow.A > 0f)
+        {
+            var offset = BackingShadowOffset * args.Scale;
+            args.Draw.FillRoundedRect(new Rect(back.X + offset.X, back.Y + offset.Y, back.Width, back.Height), radius, shadow);
+        }
+        var color = args.Fade(BackingColor);
+        if (color.A > 0f)
+            args.Draw.FillRoundedRect(back, radius, color);
     }
 
     private static float LineX(Rect rect, int col, float width) => col switch
