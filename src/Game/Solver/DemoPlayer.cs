@@ -40,6 +40,7 @@ public sealed class DemoPlayer : Component
     private float _waited;
     private Vec2 _last;
     private int _picks;
+    private float _stalled;
 
     protected override void Start()
     {
@@ -67,6 +68,20 @@ public sealed class DemoPlayer : Component
             Finish(level);
             return;
         }
+        // A search taken away before it showed (the level left play for a moment) is asked again.
+        if (_phase == Phase.Searching && !_hint.IsSearching && _hint.Current is null)
+            _phase = Phase.Idle;
+        if (level.LevelState is not (LevelState.Start or LevelState.Play))
+        {
+            _stalled += Time.UnscaledDeltaTime;
+            if (_stalled > 10f)
+            {
+                Session.DemoReport?.Invoke($"level {LevelNumber}: stopped in {level.LevelState} for 10 s; going on");
+                Finish(level);
+            }
+            return;
+        }
+        _stalled = 0f;
         switch (_phase)
         {
             case Phase.Idle:

@@ -35,7 +35,7 @@ public sealed class LevelHintTests
     }
 
     /// <summary>Levels with each kind of special piece, from the first plain one to the biggest boards.</summary>
-    public static TheoryData<int> Levels() => new(new[] { 1, 8, 13, 16, 19, 20, 22, 23, 24, 26, 28, 29, 31, 32, 35 }.Where(n => n <= _shipped.Levels.Count));
+    public static TheoryData<int> Levels() => new(new[] { 1, 8, 10, 13, 16, 19, 20, 22, 23, 24, 26, 28, 29, 31, 32, 35, 44, 53, 61, 69, 76, 81 }.Where(n => n <= _shipped.Levels.Count));
 
     [Theory]
     [MemberData(nameof(Levels))]
