@@ -66,12 +66,7 @@ public sealed class EveryButtonTests
             there = there.Replace("sync\n", $"sync\nset Heart {hearts}\n", StringComparison.Ordinal);
         string script = there + press + "\nwait 0.5\nstate\n" + (back.Length > 0 ? back + "\nwait 0.5\nstate\n" : "") + "quit\n";
 
-        var run = ShellRun.Of(folder.Path, script, beforeRun: ctx =>
-        {
-            ctx.Scenes.LoadScene(StartupScene.SceneName);
-            GameplaySession.Of(ctx).Database = levels;
-            TimeManager.Instance!.LevelDatabase = levels;
-        });
+        var run = Run(folder.Path, script, levels);
 
         Assert.True(run.ExitCode == 0, $"{name}: {string.Join("\n", run.Events("error").Select(e => e.ToString()))}");
         var states = run.Events("state");
@@ -86,12 +81,7 @@ public sealed class EveryButtonTests
         using var folder = new TempFolder();
         ShellRun.WriteSave(folder.Path, PlayerLevels.Player(2));
         var levels = PlayerLevels.List(time: 60);
-        var run = ShellRun.Of(folder.Path, Menu + "click Settings\nwait 0.5\nui\nclick Close\nwait 0.5\n" + "level 2\ntap pause\nwait 0.5\nui\nquit\n", beforeRun: ctx =>
-        {
-            ctx.Scenes.LoadScene(StartupScene.SceneName);
-            GameplaySession.Of(ctx).Database = levels;
-            TimeManager.Instance!.LevelDatabase = levels;
-        });
+        var run = Run(folder.Path, Menu + "click Settings\nwait 0.5\nui\nclick Close\nwait 0.5\n" + "level 2\ntap pause\nwait 0.5\nui\nquit\n", levels);
 
         Assert.Equal(0, run.ExitCode);
         var lists = run.Events("ui");
@@ -104,12 +94,7 @@ public sealed class EveryButtonTests
     {
         using var folder = new TempFolder();
         ShellRun.WriteSave(folder.Path, PlayerLevels.Player(2));
-        var run = ShellRun.Of(folder.Path, Menu + "key F9\nwait 0.2\nclick Set Coins\nclick Set Hearts\nstate\nquit\n",
-            beforeRun: ctx =>
-            {
-                ctx.Scenes.LoadScene(StartupScene.SceneName);
-                ScreenLaunch.Of(ctx).Cheats = true;
-            });
+        var run = Run(folder.Path, Menu + "key F9\nwait 0.2\nclick Set Coins\nclick Set Hearts\nstate\nquit\n", PlayerLevels.List(), cheats: true);
 
         // The menu was built after the panel; the panel still takes the presses over it.
         Assert.True(run.ExitCode == 0, string.Join("\n", run.Events("error").Select(e => e.ToString())));
@@ -124,18 +109,23 @@ public sealed class EveryButtonTests
         var levels = PlayerLevels.List(time: 6);
         // The notification is built by the first revive without coins and has gone when the hearts
         // popup is built; buying a heart without coins shows the same notification again.
-        var run = ShellRun.Of(folder.Path, Lost + "tap revive\nwait 5\nset Heart 4\ntap hearts\nwait 0.5\nclick Buy\nwait 0.3\nui\nquit\n", beforeRun: ctx =>
-        {
-            ctx.Scenes.LoadScene(StartupScene.SceneName);
-            GameplaySession.Of(ctx).Database = levels;
-            TimeManager.Instance!.LevelDatabase = levels;
-        });
+        var run = Run(folder.Path, Lost + "tap revive\nwait 5\nset Heart 4\ntap hearts\nwait 0.5\nclick Buy\nwait 0.3\nui\nquit\n", levels);
 
         Assert.True(run.ExitCode == 0, string.Join("\n", run.Events("error").Select(e => e.ToString())));
         var drawn = run.Events("ui")[0].GetProperty("elements").EnumerateArray().Select(e => e.GetProperty("screen").GetString()).ToList();
         Assert.Contains("PurchaseHeart UI", drawn);
         Assert.Equal("Notification UI", drawn[^1]);
     }
+
+    /// <summary>Runs <paramref name="script"/> from the start-up, as the game starts, on <paramref name="levels"/>.</summary>
+    private static ShellRun Run(string folder, string script, LevelDatabase levels, bool cheats = false) =>
+        ShellRun.Of(folder, script, beforeRun: ctx =>
+        {
+            ctx.Scenes.LoadScene(StartupScene.SceneName);
+            ScreenLaunch.Of(ctx).Cheats = cheats;
+            GameplaySession.Of(ctx).Database = levels;
+            TimeManager.Instance!.LevelDatabase = levels;
+        });
 
     private static string Where(JsonElement state)
     {
