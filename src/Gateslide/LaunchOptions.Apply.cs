@@ -83,8 +83,8 @@ public sealed partial class LaunchOptions
                 DemoBooster = value;
                 return null;
             case "--demo-level":
-                if (value is not ("freeze" or "win" or "lose"))
-                    return $"--demo-level: '{value}' is not freeze, win or lose";
+                if (value is not ("freeze" or "win" or "lose" or "bomb"))
+                    return $"--demo-level: '{value}' is not freeze, win, lose or bomb";
                 DemoLevel = value;
                 return null;
             case "--seed":

@@ -92,7 +92,7 @@ public sealed partial class LaunchOptions
     /// <summary>
     /// <c>--demo-screen NAME</c> (not in the usage text; for screenshots): opens one of the game's
     /// screens by itself once the start-up has finished (shop, purchase-heart, purchase-item,
-    /// settings, reduce-heart, unlock, rate, quit, cheats), or shows a toast (toast).
+    /// settings, reduce-heart, unlock, notification, rate, quit, cheats), or shows a toast (toast).
     /// </summary>
     public string? DemoScreen { get; private set; }
 
@@ -103,9 +103,9 @@ public sealed partial class LaunchOptions
     public string? DemoBooster { get; private set; }
 
     /// <summary>
-    /// <c>--demo-level freeze|win|lose</c> (not in the usage text; for screenshots): the level
-    /// starts by itself and runs a freeze, or ends as won or as lost on time, so the freeze overlay
-    /// or the result screen shows.
+    /// <c>--demo-level freeze|win|lose|bomb</c> (not in the usage text; for screenshots): the level
+    /// starts by itself and runs a freeze, or ends as won, as lost on time or as lost to a bomb, so
+    /// the freeze overlay or the result screen shows.
     /// </summary>
     public string? DemoLevel { get; private set; }
 

@@ -6,7 +6,8 @@ namespace Game.Automation;
 /// <summary>
 /// Brings up one of the level's screens without a mouse (the <c>--demo-level</c> option, for
 /// screenshots): once the level is ready it starts play and, a few frames later, runs a freeze
-/// (the record's count is not asked) or ends the level as won or as lost on time, as the level's
+/// (the record's count is not asked) or ends the level as won, as lost on time or as lost to a
+/// bomb (<c>bomb</c>), as the level's
 /// own rules do, so the freeze overlay or the result screen shows.
 /// </summary>
 internal sealed class DemoLevel : Component
@@ -44,7 +45,7 @@ internal sealed class DemoLevel : Component
                 break;
             default:
                 level.IsWin = false;
-                level.LoseType = LoseTpe.TimeOut;
+                level.LoseType = Ending == "bomb" ? LoseTpe.Bomb : LoseTpe.TimeOut;
                 level.ChangeLevelState(LevelState.End);
                 break;
         }

@@ -73,7 +73,8 @@ internal static class HudTemplate
         string[] names = { "Freeze", "Hammer", "Magnet" };
         for (int id = 0; id < 3; id++)
         {
-            var slot = UIKit.Box(row.Transform, names[id] + " Slot", new Vec2(0.25f + 0.25f * id, 0.5f), new Vec2(BoosterSize, BoosterSize + UITheme.SpaceL), new Vec2(0f, UITheme.SpaceS));
+            // Side by side from the middle, a theme space apart, whatever the window's width.
+            var slot = UIKit.Box(row.Transform, names[id] + " Slot", new Vec2(0.5f, 0.5f), new Vec2(BoosterSize, BoosterSize + UITheme.SpaceL), new Vec2((id - 1) * (BoosterSize + UITheme.SpaceL), UITheme.SpaceS));
             widgets[id] = BuildBooster(slot.Transform, id, names[id], tutorials.Transform, tutParent.Transform);
         }
         ui._itemFreeze = widgets[0];
@@ -233,9 +234,7 @@ internal static class HudTemplate
             1 => HudIcons.Hammer(iconBox.Transform, BoosterSize * 0.62f),
             _ => HudIcons.Magnet(iconBox.Transform, BoosterSize * 0.62f),
         });
-        var nameLabel = UIKit.Text(UIKit.Box(unlock.Transform, "Name Box", new Vec2(0.5f, 0f), new Vec2(BoosterSize + 20f, 30f), new Vec2(0f, 14f)).Transform,
-            "Name", name, UITheme.FontCaption, UITheme.OnColor, shadow: true);
-        _ = nameLabel;
+        BoosterCaption(unlock.Transform, "Name Box", "Name", name);
 
         // The count badge, or the "buy" badge at 0, on the button's top right corner.
         var count = UIKit.Shape(button.Face.Transform, "Count", new Vec2(1f, 1f), new Vec2(44f, 44f), UITheme.Danger, UITheme.RadiusRound, new Vec2(-4f, -4f));
@@ -256,8 +255,7 @@ internal static class HudTemplate
         shackle.OutlineThickness = 7f;
         shackle.OutlineColor = UITheme.LockedInk;
         UIKit.Shape(lockFace.Transform, "Body", new Vec2(0.5f, 0.5f), new Vec2(56f, 42f), UITheme.LockedInk, UITheme.RadiusSmall, new Vec2(0f, -6f));
-        var levelUnlock = UIKit.Text(UIKit.Box(locked.Transform, "Level Box", new Vec2(0.5f, 0f), new Vec2(BoosterSize + 20f, 30f), new Vec2(0f, 14f)).Transform,
-            "Level", "Lv.1", UITheme.FontCaption, UITheme.OnColor, shadow: true);
+        var levelUnlock = BoosterCaption(locked.Transform, "Level Box", "Level", "Lv.1");
 
         // The tutorial: a dark backdrop, the flying icon and the hand.
         var backdrop = UIKit.Fill(tutorials, name + " Tutorial", UITheme.Scrim);
@@ -289,6 +287,21 @@ internal static class HudTemplate
         widget._pointUnlock = point;
         widget._handObj = hand;
         return widget;
+    }
+
+    /// <summary>
+    /// The line under a booster (its name, or the level that unlocks it): white on a dark pill in
+    /// the space below the button, so it reads over any board.
+    /// </summary>
+    private static Label BoosterCaption(Transform parent, string boxName, string name, string text)
+    {
+        float height = UITheme.SpaceL - UITheme.SpaceXS * 0.5f;
+        var box = UIKit.Box(parent, boxName, new Vec2(0.5f, 0f), new Vec2(BoosterSize * 0.8f, height));
+        var back = box.GameObject.AddComponent<Image>();
+        back.Color = UITheme.Ink.WithAlpha(0.85f);
+        back.CornerRadius = UITheme.RadiusRound;
+        back.RaycastTarget = false;
+        return UIKit.Text(box.Transform, name, text, UITheme.FontCaption, UITheme.OnColor, shadow: true, inset: UITheme.SpaceXS * 0.5f);
     }
 
     private static void BuildUseItemPanel(Transform root, GameplayUI ui)

@@ -62,11 +62,21 @@ internal static class LoseScreenTemplate
         var revive = UIKit.Button(buttons.Transform, "Revive", "", ButtonLook.Primary, UITheme.PrimaryButtonSize);
         UIRect.Of(revive.Button.GameObject).Place(new Vec2(0.5f, 1f), UITheme.PrimaryButtonSize, Vec2.Zero, new Vec2(0.5f, 1f));
         revive.Label.GameObject.SetActive(false);
-        var caption = UIKit.Box(revive.Face.Transform, "Caption", new Vec2(0.5f, 0.5f), new Vec2(170f, 50f), new Vec2(-50f, 0f));
+        // The caption on the left part of the face; the coin and the price on the right part, side by side.
+        const float split = 0.58f;
+        float coinSize = UITheme.FontTitle;
+        var caption = UIKit.Container(revive.Face.Transform, "Caption");
+        caption.AnchorMax = new Vec2(split, 1f);
+        caption.OffsetMin = new Vec2(UITheme.SpaceM, 0f);
+        caption.OffsetMax = Vec2.Zero;
         UIKit.Text(caption.Transform, "Text", ReviveCaption, UITheme.FontBody, UITheme.OnColor, shadow: true);
-        UIKit.CoinIcon(revive.Face.Transform, "Coin", new Vec2(0.5f, 0.5f), 40f, new Vec2(62f, 0f));
-        var price = UIKit.Box(revive.Face.Transform, "Price", new Vec2(0.5f, 0.5f), new Vec2(80f, 50f), new Vec2(114f, 0f));
-        ui._txtCoinRevive = UIKit.Text(price.Transform, "Text", "900", UITheme.FontBody, UITheme.OnColor, TextAnchor.MiddleLeft, shadow: true);
+        var coin = UIKit.CoinIcon(revive.Face.Transform, "Coin", new Vec2(split, 0.5f), coinSize, new Vec2(UITheme.SpaceS, 0f));
+        UIRect.Of(coin.GameObject).Pivot = new Vec2(0f, 0.5f);
+        var price = UIKit.Container(revive.Face.Transform, "Price");
+        price.AnchorMin = new Vec2(split, 0f);
+        price.OffsetMin = new Vec2(UITheme.SpaceS + coinSize + UITheme.SpaceXS, 0f);
+        price.OffsetMax = new Vec2(-UITheme.SpaceM, 0f);
+        ui._txtCoinRevive = UIKit.Text(price.Transform, "Text", "900", UITheme.FontButton, UITheme.OnColor, TextAnchor.MiddleLeft, shadow: true);
         ui._btnContinue = revive.Button;
 
         var ad = UIKit.Button(buttons.Transform, "Revive Ad", "▶  " + AdCaption, ButtonLook.Secondary, UITheme.SecondaryButtonSize);

@@ -200,6 +200,9 @@ public sealed partial class UIManager : Singleton<UIManager>
             onClose?.Invoke();
             CloseUI(uiName, ui);
         });
+        // A screen shown again (taken from the closed stack) comes in over the ones of its layer
+        // that opened since it was built, as a newly built one does.
+        ui.Transform.SetAsLastSibling();
         if (isAutoShow)
             ui.OnUiShow();
     }

@@ -50,9 +50,13 @@ public sealed class CanvasManager : Singleton<CanvasManager>
 
     private bool OpenHud()
     {
-        _gamePlayUI = UIManager.Instance?.TryShowUI(UiTypeName.Gameplay) as GameplayUI;
+        var manager = UIManager.Instance;
+        _gamePlayUI = manager?.TryShowUI(UiTypeName.Gameplay) as GameplayUI;
         if (_gamePlayUI == null)
             return false;
+        // However the level was reached (Play, a level jump, the driver), the menu is no longer shown under it.
+        for (int i = manager!.OpenScreens(UiTypeName.MainMenu).Count; i > 0; i--)
+            manager.TryCloseUIJustOpen(UiTypeName.MainMenu);
         _waitingForScreens = false;
         ShowFreezePanel(false);
         ShowPanelUseItem(false, ItemType.None);

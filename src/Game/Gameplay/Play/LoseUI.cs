@@ -297,7 +297,10 @@ public sealed class LoseUI : NormalUI
     public void BtnHeart_Click()
     {
         if (SaveManager.Instance?.GameData is not { Heart: <= 4 })
+        {
+            Game.Screens.NotificationUI.Show(Game.Screens.NotificationUI.HeartsFull);
             return;
+        }
         if (UIManager.Instance?.TryShowUI(UiTypeName.PurchaseHeart) is IPurchaseHeartPopup buy)
             buy.SetShowCoin(true);
     }

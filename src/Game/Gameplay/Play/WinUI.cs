@@ -34,6 +34,9 @@ public sealed class WinUI : NormalUI
 
     // Scene: set by the screen's template.
     internal GameObject? _winPanel;
+    internal UIRect? _card;
+    internal float _cardHeight;
+    internal float _cardHeightWithDoubling;
     internal Button? _btnContinue;
     internal Button? _btnEarnX2;
     internal ConfettiBurst?[] _wineffect = Array.Empty<ConfettiBurst?>();
@@ -119,7 +122,10 @@ public sealed class WinUI : NormalUI
         SetButtonsUsable(true);
         _grow?.Kill();
         var continueRect = _btnContinue != null ? UIRect.Of(_btnContinue.GameObject) : null;
-        if ((data?.Level ?? 0) <= LastLevelWithoutDoubling)
+        bool doubling = (data?.Level ?? 0) > LastLevelWithoutDoubling;
+        if (_card != null && _cardHeight > 0f)
+            _card.SizeDelta = new Vec2(_card.SizeDelta.X, doubling ? _cardHeightWithDoubling : _cardHeight);
+        if (!doubling)
         {
             _btnEarnX2?.GameObject.SetActive(false);
             _btnContinue?.GameObject.SetActive(true);
