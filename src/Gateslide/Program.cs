@@ -229,7 +229,7 @@ public static class Program
     /// <summary>
     /// The demo without a window: frames run until the last level has ended (or --frames have run);
     /// while a hint's search runs no frame does, so the level clock only counts the player's time.
-    /// 0 when every level was won.
+    /// 0 when every level it finished was won (at least one; all of them when no --frames cut it short).
     /// </summary>
     private static int RunDemoHeadless(HeadlessHost host, LaunchOptions options)
     {
@@ -246,7 +246,8 @@ public static class Program
             host.Step();
             frames++;
         }
-        return host.Context.QuitRequested && session.DemoLosses == 0 && session.DemoWins > 0 ? ExitOk : ExitFailure;
+        bool ended = host.Context.QuitRequested || options.Frames is not null;
+        return ended && session.DemoLosses == 0 && session.DemoWins > 0 ? ExitOk : ExitFailure;
     }
 
     /// <summary>Loads the scene named by --scene, else the gameplay scene for --level or --level-file, else the start scene; false (with a message) for an unknown name or a bad level file.</summary>
@@ -272,7 +273,7 @@ public static class Program
             session.PlayLevelIndex(level - 1);
         if (options.LevelFile is string path && options.LevelFileRecord is { } record)
             session.PlayLevel(record, path);
-        var name = options.Scene ?? (options.Level is not null || options.LevelFile is not null ? GameplayScene.SceneName : GameSetup.StartScene);
+        var name = options.Scene ?? (options.Level is not null || options.LevelFile is not null || options.Demo ? GameplayScene.SceneName : GameSetup.StartScene);
         if (name is null)
             return true;
         if (!ctx.Scenes.IsRegistered(name))

@@ -93,7 +93,7 @@ public static class ScreenDriver
     }
 
     /// <summary>The object a click on <paramref name="hit"/> goes to: the nearest one up its hierarchy that takes clicks.</summary>
-    private static GameObject? ClickTarget(GameObject hit)
+    internal static GameObject? ClickTarget(GameObject hit)
     {
         for (var t = hit.Transform; t is not null; t = t.Parent)
         {

@@ -135,7 +135,7 @@ public sealed class KeyboardShortcuts : Component
     }
 
     /// <summary>The open screen drawn on top in <paramref name="layer"/> (its last shown child), or null.</summary>
-    private static BaseUI? Topmost(UIManager manager, Transform? layer, Func<BaseUI, bool>? skip = null)
+    internal static BaseUI? Topmost(UIManager manager, Transform? layer, Func<BaseUI, bool>? skip = null)
     {
         if (layer is null)
             return null;

@@ -1,8 +1,11 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.Input;
+using Engine.UI;
 using Game.Gameplay;
 using Game.Scenes;
+using Game.Screens;
+using Game.Shell;
 
 namespace Game.Solver;
 
@@ -11,7 +14,9 @@ namespace Game.Solver;
 /// Each pick is the level hint's, made through the real input path: a finger (the mouse) goes down
 /// on the block, glides along the hint's path a cell at a time and comes up, so the ray, the grab
 /// and the physics moves all run as for a player. After a win or a loss it opens the next level;
-/// after the last it writes the tally and ends the run.
+/// after the last it writes the tally and ends the run. A popup that opens over the level (the
+/// rating popup of the tenth level, a booster unlock) is read for a moment and then closed with its
+/// default button, as a player taps it, before play goes on.
 /// </summary>
 public sealed class DemoPlayer : Component
 {
@@ -20,6 +25,9 @@ public sealed class DemoPlayer : Component
 
     /// <summary>Seconds to wait for a picked lock, rope or ice block to come free before the pick is dropped.</summary>
     public const float MaxUnlockSeconds = 5f;
+
+    /// <summary>Seconds a popup that opened over the level stays up before the demo taps its default button.</summary>
+    public const float PopupReadSeconds = 1f;
 
     private enum Phase
     {
@@ -41,6 +49,7 @@ public sealed class DemoPlayer : Component
     private Vec2 _last;
     private int _picks;
     private float _stalled;
+    private float _popupShown;
 
     protected override void Start()
     {
@@ -68,6 +77,8 @@ public sealed class DemoPlayer : Component
             Finish(level);
             return;
         }
+        if (HandlePopup(input))
+            return;
         // A search taken away before it showed (the level left play for a moment) is asked again.
         if (_phase == Phase.Searching && !_hint.IsSearching && _hint.Current is null)
             _phase = Phase.Idle;
@@ -105,6 +116,52 @@ public sealed class DemoPlayer : Component
                     _phase = Phase.Idle;
                 break;
         }
+    }
+
+    /// <summary>
+    /// A popup open over the level takes the finger: none of the board's touches reach it. After
+    /// <see cref="PopupReadSeconds"/> its default button (or, without one, its close) is pressed,
+    /// once the hit test at the button's centre reaches that button. True while a popup is open.
+    /// </summary>
+    private bool HandlePopup(InputManager input)
+    {
+        var manager = UIManager.Instance;
+        var popup = manager == null ? null : KeyboardShortcuts.Topmost(manager, manager._popUpContent);
+        if (popup == null)
+        {
+            _popupShown = 0f;
+            return false;
+        }
+        if (_phase is Phase.Pressing or Phase.Dragging or Phase.Lifting)
+        {
+            // A drag cut short by the popup: the finger comes up and the pick is asked again later.
+            input._demoFinger = null;
+            _phase = Phase.Idle;
+        }
+        _popupShown += Time.UnscaledDeltaTime;
+        if (_popupShown < PopupReadSeconds)
+            return true;
+        _popupShown = 0f;
+        var button = popup is IDefaultButton { DefaultButton: { } b } && b.GameObject.ActiveInHierarchy && b.IsInteractable() ? b : null;
+        if (button != null && Reaches(button))
+        {
+            Session.DemoReport?.Invoke($"level {LevelNumber}: the popup '{popup.UiName}' closed with its default button");
+            button.Click();
+        }
+        else
+        {
+            Session.DemoReport?.Invoke($"level {LevelNumber}: the popup '{popup.UiName}' closed");
+            popup.OnCloseUI();
+        }
+        return true;
+    }
+
+    /// <summary>Whether a tap at the centre of <paramref name="button"/> lands on it (nothing covers it).</summary>
+    private static bool Reaches(Button button)
+    {
+        var system = EngineContext.Current.GetSystem<UISystem>();
+        var hit = system?.Raycast(button.RectTransform.ScreenRect.Center);
+        return hit != null && Automation.ScreenDriver.ClickTarget(hit) == button.GameObject;
     }
 
     /// <summary>A block still sliding out: the next hint waits until the board has settled.</summary>

@@ -139,4 +139,29 @@ public sealed class ProgramTests : IDisposable
         Assert.Contains("Scene changed to Gameplay.", log);
         Assert.Contains("Gateslide quit (exit code 0).", log);
     }
+
+    /// <summary>
+    /// A new player's demo from the first level: the tenth level opens with the rating popup over
+    /// the board, which takes every touch until it is closed; the demo closes it and plays on.
+    /// About nine thousand frames see the first twelve levels through.
+    /// </summary>
+    [Fact]
+    public void Demo_FromTheFirstLevel_ClosesThePopupsItMeets_AndWinsEachLevelInTurn()
+    {
+        var data = Path.Combine(_dir, "data");
+        var r = Run("", "--demo", "--headless", "--frames", "10000", "--data-dir", data);
+        Assert.Equal("", r.Err);
+        var lines = r.Out.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var ends = lines.Where(l => System.Text.RegularExpressions.Regex.IsMatch(l, @"^level \d+: (won|lost) ")).ToList();
+        Assert.True(ends.Count >= 12, "the demo ended only these levels:\n" + r.Out);
+        for (int i = 0; i < ends.Count; i++)
+            Assert.StartsWith($"level {i + 1}: won in ", ends[i]);
+        int popup = Array.FindIndex(lines, l => l.StartsWith("level 10: the popup 'RateUI UI' closed with its default button", StringComparison.Ordinal));
+        Assert.True(popup > Array.IndexOf(lines, ends[8]) && popup < Array.IndexOf(lines, ends[9]), r.Out);
+        Assert.Equal(0, r.Code);
+        // The demo played the new player's own levels: the record went on with it, and the popup is not shown again.
+        var save = Shell.ShellRun.ReadSave(data);
+        Assert.Equal(ends.Count, save.Level);
+        Assert.True(save.ShowPopupRate);
+    }
 }
