@@ -145,56 +145,40 @@ internal static class Program
 
     private sealed record Made(LevelPlan Plan, LevelData Level, LevelSolution Solution);
 
-    /// <summary>Runs longer than this are split in two, each with a hard level of its own.</summary>
-    private const int LongestRun = 10;
+    /// <summary>How many runs the mixes are dealt into; each ends on a hard level.</summary>
+    private const int MixRuns = 6;
 
     /// <summary>
-    /// The mixes in runs: a plan marked hard ends its run. Within a run the levels go from the lowest
-    /// difficulty figure to the highest, and the last, the hardest, is the run's hard level, so the
-    /// curve climbs to each hard level and drops after it. A run longer than <see cref="LongestRun"/>
-    /// is split in two: the first half climbs to the run's hardest level, the second starts lower
-    /// again and climbs to the next hardest.
+    /// The mixes in rising runs. Each run climbs to a hard level, and the next starts below that
+    /// peak but above where the run before it started, so the curve rises with a small dip after
+    /// each hard level. The levels are dealt onto that shape by their difficulty figure: the shape
+    /// is a line rising one step a run, each run climbing a step and a half over its length and its
+    /// last level, the hard one, a whole step more; the level with the k-th lowest figure goes where the shape is
+    /// k-th lowest.
     /// </summary>
     private static IEnumerable<Made> InRuns(IEnumerable<Made> mixes)
     {
-        var run = new List<Made>();
-        foreach (var m in mixes)
+        var byFigure = mixes.OrderBy(m => LevelDifficulty.Of(m.Level, m.Solution).Figure).ThenBy(m => m.Plan.Id).ToList();
+        int n = byFigure.Count;
+        var shape = new List<(float Height, bool Peak)>();
+        for (int run = 0, first = 0; run < MixRuns && first < n; run++)
         {
-            run.Add(m);
-            if (!m.Plan.IsHard)
-                continue;
-            foreach (var r in Climb(run))
-                yield return r;
-            run.Clear();
+            int length = (n - first) / (MixRuns - run);
+            for (int i = 0; i < length; i++)
+            {
+                bool peak = i == length - 1;
+                shape.Add((run + 1.5f * i / Math.Max(1, length - 1) + (peak ? 1f : 0f), peak));
+            }
+            first += length;
         }
-        foreach (var r in Climb(run))
-            yield return r;
-    }
-
-    private static IEnumerable<Made> Climb(List<Made> run)
-    {
-        var sorted = run.OrderBy(r => LevelDifficulty.Of(r.Level, r.Solution).Figure).ToList();
-        foreach (var r in sorted)
-            r.Level.IsHard = false;
-        var parts = new List<List<Made>>();
-        if (sorted.Count > LongestRun)
+        var places = Enumerable.Range(0, n).OrderBy(p => shape[p].Height).ThenBy(p => p).ToList();
+        var dealt = new Made[n];
+        for (int k = 0; k < n; k++)
         {
-            var top = sorted[^1];
-            var rest = sorted.Take(sorted.Count - 1).ToList();
-            int half = rest.Count / 2;
-            parts.Add(rest.Take(half).Append(top).ToList());
-            parts.Add(rest.Skip(half).ToList());
+            dealt[places[k]] = byFigure[k];
+            byFigure[k].Level.IsHard = shape[places[k]].Peak;
         }
-        else if (sorted.Count > 0)
-        {
-            parts.Add(sorted);
-        }
-        foreach (var part in parts)
-        {
-            part[^1].Level.IsHard = true;
-            foreach (var r in part)
-                yield return r;
-        }
+        return dealt;
     }
 
     /// <summary>Makes one level without writing anything and prints its board and the solver's solution.</summary>
@@ -209,6 +193,7 @@ internal static class Program
         var (level, solution, seed) = plan.Make(solver);
         Console.WriteLine($"seed {seed}");
         Console.WriteLine(BoardText.Draw(level));
+        Console.WriteLine($"difficulty {LevelDifficulty.Of(level, solution).Figure}");
         Console.WriteLine($"{solution.DragCount} picks, {solution.MoveCount} cells, {solution.EstimatedSeconds:0.#} s estimated, time {LevelEstimate.Of(solution).TimeLimit} s, {solution.ExploredStates} states, {solution.BlockedAtStart} blocked at start");
         foreach (var step in solution.Steps.Where(s => s.IsExit))
             Console.WriteLine($"  {(char)('a' + step.Block)} leaves through door {step.Door}");

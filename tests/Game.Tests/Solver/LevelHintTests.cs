@@ -34,8 +34,10 @@ public sealed class LevelHintTests
         return hint.Current!;
     }
 
-    /// <summary>Levels with each kind of special piece, from the first plain one to the biggest boards.</summary>
-    public static TheoryData<int> Levels() => new(new[] { 1, 8, 10, 13, 16, 19, 20, 22, 23, 24, 26, 28, 29, 31, 32, 35, 44, 53, 61, 69, 76, 81 }.Where(n => n <= _shipped.Levels.Count));
+    /// <summary>Levels with each kind of special piece, from the first plain one to the biggest boards, and every hard level after the teaching ones.</summary>
+    public static TheoryData<int> Levels() => new(new[] { 1, 8, 10, 13, 16, 19, 20, 22, 23, 24, 26, 28, 29, 31, 32, 35 }
+        .Concat(Enumerable.Range(36, Math.Max(0, _shipped.Levels.Count - 35)).Where(n => _shipped.Levels[n - 1]?.IsHard == true))
+        .Where(n => n <= _shipped.Levels.Count));
 
     [Theory]
     [MemberData(nameof(Levels))]
