@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Automation;
 using Game.Scenes;
 
 namespace Game;
@@ -24,12 +25,11 @@ public static class GameSetup
         ArgumentNullException.ThrowIfNull(ctx);
         Shell.AppManagers.Create(ctx);
         ctx.Scenes.Register(GameplayScene.SceneName, static () => new GameplayScene());
-        ctx.Scenes.Register(Scenes.SandboxScene.SceneName, static () => new Scenes.SandboxScene());
         GameplayDriver.Register(ctx);
         if (ctx.GetSystem<Engine.Automation.AutomationDriver>() is { } driver)
         {
-            Gameplay.TimeManagerDriver.Register(driver);
-            Shell.ShellDriver.Register(driver);
+            TimeManagerDriver.Register(driver);
+            ShellDriver.Register(driver);
         }
     }
 }

@@ -5,6 +5,7 @@ using Engine.Platform;
 using Game;
 using Game.Gameplay;
 using Game.Scenes;
+using Sandbox;
 
 namespace Gateslide;
 
@@ -117,6 +118,13 @@ public static class Program
             ctx.SetScreenSize(size.X, size.Y);
     }
 
+    /// <summary>The game, and beside it the engine's sandbox scene (<c>--scene sandbox</c>), which is no part of the game.</summary>
+    internal static void Register(EngineContext ctx)
+    {
+        GameSetup.Register(ctx);
+        ctx.Scenes.Register(SandboxScene.SceneName, static () => new SandboxScene());
+    }
+
     private static int RunHeadless(LaunchOptions options, TextReader stdin, TextWriter stdout, TextWriter stderr)
     {
         TextReader? scriptFile = null;
@@ -136,7 +144,7 @@ public static class Program
         using var host = new HeadlessHost(options.Seed);
         ConfigureEngine(host.Context, options);
         var driver = options.Script is null ? null : new AutomationDriver(host, scriptFile ?? stdin, stdout);
-        GameSetup.Register(host.Context);
+        Register(host.Context);
         if (!OpenStartScene(host.Context, options, stderr))
             return ExitUsage;
         if (driver is not null)
@@ -203,7 +211,7 @@ public static class Program
             ConfigureEngine(ctx, options);
             var platform = PlatformSystem.Of(ctx);
             platform.TargetFrameRateChanged += Engine.Hosting.WindowHost.SetTargetFrameRate;
-            GameSetup.Register(ctx);
+            Register(ctx);
             if (!OpenStartScene(ctx, options, Console.Error))
             {
                 code = ExitUsage;

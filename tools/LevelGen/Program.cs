@@ -3,6 +3,7 @@ using System.Text.Json;
 using Engine.Core;
 using Engine.Platform;
 using Game.Gameplay;
+using Game.Solver;
 
 namespace LevelGen;
 

@@ -2,7 +2,9 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Physics2D;
 using Engine.Rendering;
+using Game.Automation;
 using Game.Gameplay;
+using Game.Looks;
 
 namespace Game.Scenes;
 

@@ -2,8 +2,9 @@ using Engine.Core;
 using Engine.Input;
 using Engine.Rendering;
 using Game.Gameplay;
-using Game.Shell;
 using Game.Scenes;
+using Game.Shell;
+using Game.Solver;
 
 namespace Game.Tests.Board;
 

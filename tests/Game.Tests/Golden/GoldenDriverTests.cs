@@ -2,6 +2,7 @@ using Engine.Automation;
 using Engine.Core;
 using Engine.Platform;
 using Game.Tests.Shell;
+using Tests.Support;
 
 namespace Game.Tests.Golden;
 
@@ -12,7 +13,10 @@ namespace Game.Tests.Golden;
 /// save commands on a data folder (save.script). The run is the executable's headless run: the
 /// engine, the driver, the game's registration and its start scene, on a fixed seed and a fixed
 /// UTC start. The only text replaced is the showcase folder's path, written <c>$DOCS</c> in the
-/// script and the recording. Set GATESLIDE_GOLDEN_RECORD to a folder to write fresh recordings
+/// script and the recording. On the data folder the save file is written on another thread, so a
+/// <c>saved</c> line comes a frame or more after its commit depending on the disk and the machine's
+/// load: those lines alone are taken out before the comparison (each must report success, and as
+/// many writes must finish as in the recording). Set GATESLIDE_GOLDEN_RECORD to a folder to write fresh recordings
 /// there instead of comparing (for a change that means to alter the output).
 /// </summary>
 public sealed class GoldenDriverTests
@@ -64,13 +68,25 @@ public sealed class GoldenDriverTests
         string expected = File.ReadAllText(Path.Combine(Folder, name + ".out.jsonl"));
         if (expected == actual)
             return;
-        var want = expected.Split('\n');
-        var got = actual.Split('\n');
+        var want = expected.Split('\n').ToList();
+        var got = actual.Split('\n').ToList();
+        if (withDataFolder)
+        {
+            var written = got.Where(IsSaved).ToList();
+            Assert.All(written, l => Assert.EndsWith("\"success\":true}", l, StringComparison.Ordinal));
+            Assert.Equal(want.Count(IsSaved), written.Count);
+            want.RemoveAll(IsSaved);
+            got.RemoveAll(IsSaved);
+        }
         int line = 0;
-        while (line < want.Length && line < got.Length && want[line] == got[line])
+        while (line < want.Count && line < got.Count && want[line] == got[line])
             line++;
-        Assert.Fail($"{name}: the output differs from line {line + 1} of {want.Length}:\n"
-            + $"recorded: {(line < want.Length ? want[line] : "(end)")}\n"
-            + $"now:      {(line < got.Length ? got[line] : "(end)")}");
+        if (line == want.Count && line == got.Count)
+            return;
+        Assert.Fail($"{name}: the output differs from line {line + 1} of {want.Count}:\n"
+            + $"recorded: {(line < want.Count ? want[line] : "(end)")}\n"
+            + $"now:      {(line < got.Count ? got[line] : "(end)")}");
     }
+
+    private static bool IsSaved(string line) => line.Contains("\"event\":\"saved\"", StringComparison.Ordinal);
 }

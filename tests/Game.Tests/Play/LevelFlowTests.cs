@@ -1,6 +1,7 @@
 using Game.Gameplay;
 using Game.Tests.Board;
 using Game.Tests.Shell;
+using Tests.Support;
 
 namespace Game.Tests.Play;
 

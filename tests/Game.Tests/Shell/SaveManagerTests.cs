@@ -1,4 +1,5 @@
 using Game.Shell;
+using Tests.Support;
 
 namespace Game.Tests.Shell;
 

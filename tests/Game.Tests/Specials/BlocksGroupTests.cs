@@ -1,5 +1,6 @@
 using Engine.Core;
 using Game.Gameplay;
+using Game.Solver;
 using Game.Tests.Board;
 using static Game.Tests.Specials.BlocksFixtures;
 

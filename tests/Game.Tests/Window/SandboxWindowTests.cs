@@ -1,8 +1,9 @@
 using Engine.Core;
-using Engine.Tests.Support;
 using Engine.UI;
 using Game.Scenes;
 using Game.Tests.Scenes;
+using Sandbox;
+using Tests.Support;
 
 namespace Game.Tests.Window;
 

@@ -1,3 +1,4 @@
+
 namespace Game.Gameplay;
 
 // The level's calls into the heads-up display, the screens, audio and haptics, ads and analytics.
