@@ -87,7 +87,7 @@ public class SaveCommitBench
     public string SerialiseAndEncrypt() => SaveFileCodec.Encode(_data, _setting);
 
     [IterationCleanup]
-    public void WaitForTheWrites() => StepUntil(() => _finishedWrites >= _expectedWrites && !_manager.IsSaving && !_manager.IsUnsaveDataExisted);
+    public void WaitForTheWrites() => StepUntil(() => _finishedWrites >= _expectedWrites && !_manager.IsSaving && !_manager.HasUnsavedData);
 
     [GlobalCleanup]
     public void Cleanup()

@@ -199,6 +199,7 @@ public static class Program
             ScreenshotPath = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot),
             Frames = options.Frames ?? 0,
             TargetFrameRate = PlatformSystem.DefaultTargetFrameRate,
+            RunCommand = "dotnet run --project src/Gateslide -c Release",
         };
         if (options.Size is Vec2i size)
         {

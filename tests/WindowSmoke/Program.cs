@@ -14,6 +14,7 @@ public static class Program
     {
         var rest = new List<string>();
         var options = WindowOptions.Parse(args, rest);
+        options.RunCommand = "dotnet run --project tests/WindowSmoke";
         Vec3? euler = null;
         for (int i = 0; i < rest.Count; i++)
         {

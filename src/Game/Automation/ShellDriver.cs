@@ -95,7 +95,7 @@ public static partial class ShellDriver
         command.ExpectArgs(0, 0);
         int frames = 0;
         var save = WaitForStartUp(command, ref frames);
-        frames += RunFramesUntil(command, () => save == null || (!save.IsSaving && !save.IsUnsaveDataExisted), "the save file to be written");
+        frames += RunFramesUntil(command, () => save == null || (!save.IsSaving && !save.HasUnsavedData), "the save file to be written");
         command.Driver.Emit("sync", ("frames", frames));
     }
 

@@ -12,7 +12,7 @@ internal static class BoardLook
     // ---- Play values -------------------------------------------------------------------------
 
     /// <summary>Share of the remaining distance to the finger a held block covers per physics step.</summary>
-    public const float MoveSmoothless = 0.6f;
+    public const float MoveSmoothing = 0.6f;
 
     /// <summary>The tag every block's body carries; the selection ray only picks bodies with it.</summary>
     public const string BlockTag = "Block";

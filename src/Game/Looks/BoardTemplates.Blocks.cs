@@ -21,7 +21,7 @@ internal static partial class BoardTemplates
         var block = go.AddComponent<Block>();
         block.Id = template.Id;
         block._blockRig = body;
-        block._moveSmoothless = BoardLook.MoveSmoothless;
+        block._moveSmoothless = BoardLook.MoveSmoothing;
         block._sizeCheck = template.Size;
         block._clearLayer = GameLayers.BlockClear;
 

@@ -41,9 +41,9 @@ public static class AppManagers
         // Kept before anything wakes, so a scene that loads at once cannot take them down.
         EngineObject.DontDestroyOnLoad(managers);
         managers.AddComponent<RemoteConfigControl>();
-        managers.AddComponent(new SaveManager { IsDontDestroyAndLoad = true, DataFolderPath = folder, IsMemoryOnly = folder is null });
+        managers.AddComponent(new SaveManager { KeepAcrossScenes = true, DataFolderPath = folder, IsMemoryOnly = folder is null });
         // The heart clock reads the same level list the gameplay scene plays, loaded once per run.
-        managers.AddComponent(new TimeManager { IsDontDestroyAndLoad = true, LevelDatabase = GameplaySession.Of(ctx).Database });
+        managers.AddComponent(new TimeManager { KeepAcrossScenes = true, LevelDatabase = GameplaySession.Of(ctx).Database });
         managers.AddComponent<AppStartup>();
         // Each single-instance manager names the object after itself as it wakes; one object
         // carries several, so it gets its own name back.

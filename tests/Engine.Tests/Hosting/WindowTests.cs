@@ -136,6 +136,7 @@ public class WindowTests
         Assert.Equal(1, run.ExitCode);
         var lines = run.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
-        Assert.Contains("xvfb-run -a dotnet run --project src/Gateslide -c Release", lines[0]);
+        // The program names how it is started; the engine knows no program's path.
+        Assert.Contains("xvfb-run -a dotnet run --project tests/WindowSmoke", lines[0]);
     }
 }

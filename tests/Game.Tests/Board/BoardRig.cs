@@ -179,7 +179,7 @@ internal sealed class BoardRig : IDisposable
     }
 
     /// <summary>Frames run until the save file holds the last commit.</summary>
-    public void Sync() => StepUntil(() => !Save.IsSaving && !Save.IsUnsaveDataExisted, "the save file to be written");
+    public void Sync() => StepUntil(() => !Save.IsSaving && !Save.HasUnsavedData, "the save file to be written");
 
     /// <summary>Runs frames until <paramref name="done"/> holds, letting the background file work take the real time it needs.</summary>
     public void StepUntil(Func<bool> done, string what)

@@ -151,7 +151,7 @@ public sealed class HeartClockTests
         Assert.Equal(running, run.Data.IsUnlimitHeart);
         Assert.Equal(running, run.Timer.IsUnlimitedHeartCountDown);
         Assert.Equal(left, run.Timer.CurentUnlimitedHeartTime);
-        run.Wait(() => run.Writes >= 1 && !run.Save.IsSaving && !run.Save.IsUnsaveDataExisted, "the writes");
+        run.Wait(() => run.Writes >= 1 && !run.Save.IsSaving && !run.Save.HasUnsavedData, "the writes");
         Assert.Equal(running, HeartClockRun.ReadRecord(folder.Path).IsUnlimitHeart);
     }
 

@@ -76,6 +76,6 @@ public sealed class SandboxWindowTests : IDisposable
     {
         var run = GameWindow.Run(["--scene", "sandbox", "--frames", "5", "--data-dir", _dir], withDisplay: false);
         Assert.Equal(1, run.ExitCode);
-        Assert.Contains("xvfb-run", run.StdErr);
+        Assert.Contains("xvfb-run -a dotnet run --project src/Gateslide -c Release", run.StdErr);
     }
 }
