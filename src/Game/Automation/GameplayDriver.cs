@@ -37,6 +37,7 @@ internal static partial class GameplayDriver
         driver.AddStateSection("doors", WriteDoors);
         driver.AddStateSection("cells", WriteCells);
         driver.AddStateSection("walls", WriteColoredWalls);
+        Listen(GameplayEvents.Of(ctx), driver);
     }
 
     private enum TouchKind

@@ -1,4 +1,3 @@
-using Engine.Automation;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Tweening;
@@ -98,8 +97,7 @@ public sealed partial class Block
         }
         if (_iceEffect != null)
             _iceEffect.Play();
-        if (AutomationEvents.IsActive)
-            AutomationEvents.Emit("iceCountDown", ("block", _blockData.Index), ("count", _blockData.IceCount));
+        GameplayEvents.Current?.IceCountedDown(this);
         if (_blockData.IceCount <= 0)
             ChangeBlockType(BlockType.Normal);
     }
@@ -145,8 +143,7 @@ public sealed partial class Block
         }
         if (_currentBoomCount <= 0f)
         {
-            if (AutomationEvents.IsActive)
-                AutomationEvents.Emit("bombExploded", ("block", _blockData.Index));
+            GameplayEvents.Current?.BombExploded(this);
             Map?.BoomExploded(this);
             level.IsWin = false;
             level.LoseType = LoseTpe.Bomb;
@@ -234,8 +231,7 @@ public sealed partial class Block
                 Destroy(key);
                 _numLock = _listkeys.Count;
                 SetText(_txtLockNum, _numLock);
-                if (AutomationEvents.IsActive)
-                    AutomationEvents.Emit("keyArrived", ("lock", _blockData.Index), ("shown", _numLock));
+                GameplayEvents.Current?.KeyArrived(this, _numLock);
                 // Two keys landing after the last link went dissolve the chains once.
                 if (_numLock > 0 || _unlocking || _blockData.Type != BlockType.Lock)
                     return;
@@ -252,8 +248,7 @@ public sealed partial class Block
                     .OnComplete(() =>
                     {
                         ChangeBlockType(BlockType.Normal);
-                        if (AutomationEvents.IsActive)
-                            AutomationEvents.Emit("lockFreed", ("block", _blockData.Index));
+                        GameplayEvents.Current?.LockFreed(this);
                     });
             });
     }
@@ -281,8 +276,7 @@ public sealed partial class Block
                 Destroy(knife);
                 _numRope = _listKnifeBlock.Count;
                 SetText(_txtRopeNum, _numRope);
-                if (AutomationEvents.IsActive)
-                    AutomationEvents.Emit("knifeArrived", ("rope", _blockData.Index), ("knife", blockIndex), ("shown", _numRope));
+                GameplayEvents.Current?.KnifeArrived(this, blockIndex, _numRope);
                 float cut = 2f;
                 Tweens.To(() => cut, v =>
                     {
@@ -297,8 +291,7 @@ public sealed partial class Block
                         if (_numRope > 0 || _blockData.Type != BlockType.Rope)
                             return;
                         ChangeBlockType(BlockType.Normal);
-                        if (AutomationEvents.IsActive)
-                            AutomationEvents.Emit("ropeFreed", ("block", _blockData.Index));
+                        GameplayEvents.Current?.RopeFreed(this);
                     });
             });
     }

@@ -1,4 +1,3 @@
-using Engine.Automation;
 using Engine.Core;
 using Engine.Rendering;
 
@@ -112,8 +111,7 @@ public sealed class DoorManyColor : DoorSpecialBase
             door.RemoveDoosSpecial(this);
             MapManager.Instance?.RemoveDoorSpecial(this);
         }
-        if (AutomationEvents.IsActive)
-            AutomationEvents.Emit("doorColor", ("door", door.DoorData.Index), ("color", door.CurrentIdColor), ("next", NextColorId < 0 ? null : (object)NextColorId));
+        GameplayEvents.Current?.DoorColorChanged(door, door.CurrentIdColor, NextColorId < 0 ? null : NextColorId);
     }
 
     private void Tint(MeshRenderer? mesh, ColorRGBA color)

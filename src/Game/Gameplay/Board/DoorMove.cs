@@ -1,4 +1,3 @@
-using Engine.Automation;
 using Engine.Core;
 using Engine.Tweening;
 
@@ -129,8 +128,7 @@ public sealed class DoorMove : DoorSpecialBase
         }
         seq.SetTarget(this).SetLink(GameObject).OnComplete(() => _canMove = true);
         _sequenceAni = seq;
-        if (AutomationEvents.IsActive)
-            AutomationEvents.Emit("lockHop", ("from", from.DoorData.Index), ("to", target.DoorData.Index));
+        GameplayEvents.Current?.LockHopped(from, target);
     }
 
     /// <summary>The next door: from the current door's place in the list, one step against the direction, wrapping.</summary>

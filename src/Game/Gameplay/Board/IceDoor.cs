@@ -1,4 +1,3 @@
-using Engine.Automation;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Tweening;
@@ -92,7 +91,6 @@ public sealed class IceDoor : DoorSpecialBase
     {
         _iceCount--;
         _vfx?.Play();
-        int index = CurrentDoor?.DoorData.Index ?? -1;
         if (_iceCount > 0)
         {
             DisplayText(_iceCount);
@@ -105,8 +103,7 @@ public sealed class IceDoor : DoorSpecialBase
             if (CurrentDoor != null)
                 CurrentDoor.Type = DoorType.Normal;
         }
-        if (AutomationEvents.IsActive)
-            AutomationEvents.Emit("iceDoorCount", ("door", index), ("count", Math.Max(0, _iceCount)), ("melted", _iceCount <= 0));
+        GameplayEvents.Current?.IceDoorCounted(CurrentDoor, Math.Max(0, _iceCount), _iceCount <= 0);
     }
 
     private void Pulse()

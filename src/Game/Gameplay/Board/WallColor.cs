@@ -1,4 +1,3 @@
-using Engine.Automation;
 using Engine.Core;
 using Engine.Physics2D;
 using Engine.Rendering;
@@ -108,8 +107,7 @@ public sealed class WallColor : Wall
         if (_boxCol == null || _boxCol.Enabled == !open)
             return;
         _boxCol.Enabled = !open;
-        if (AutomationEvents.IsActive)
-            AutomationEvents.Emit("wallColor", ("wall", WallData.Index), ("open", open));
+        GameplayEvents.Current?.WallColorChanged(this, open);
         if (_meshRen == null)
             return;
         var mesh = _meshRen.Transform;

@@ -1,7 +1,8 @@
 using System.Text.Json;
 using Engine.Automation;
+using Game.Shell;
 
-namespace Game.Shell;
+namespace Game.Automation;
 
 /// <summary>
 /// Reports the save system of the run to the automation driver: a <c>record</c> event for each
