@@ -32,28 +32,28 @@ internal static partial class BoardTemplates
         }
         var t = go.Transform;
 
-        AddArrowMarks(block, t, markAt);
-        AddLayer(block, t, template, centres, cellSize);
-        AddIce(block, t, markAt);
-        AddStars(block, t, centres);
-        AddKeyMark(block, t, markAt);
-        AddLock(block, t, centres, markAt);
-        AddBomb(block, t, markAt);
-        AddKnifeMark(block, t, markAt);
-        AddRope(block, t, centres, markAt, cellSize);
-        AddNotTrigger(block, t, template, centres, cellSize, markAt);
-
-        var symbol = Label(t, "Colour Symbol", new Vec3(markAt.X + 0.55f, markAt.Y + 0.55f, MarkZ - 0.1f), BlockSpecialLook.SymbolSize, ColorRGBA.White);
-        symbol.Visible = false;
-        block._txtSymbol = symbol;
+        var looks = new BlockLooks
+        {
+            Arrow = AddArrowMarks(t, markAt),
+            Layer = AddLayer(t, template, centres, cellSize),
+            Ice = AddIce(t, markAt),
+            Star = AddStars(t, centres),
+            Key = AddKeyMark(t, markAt),
+            Lock = AddLock(t, centres, markAt),
+            Bomb = AddBomb(t, markAt),
+            Knife = AddKnifeMark(t, markAt),
+            Rope = AddRope(t, centres, markAt, cellSize),
+            NotTrigger = AddNotTrigger(block, t, template, centres, cellSize, markAt),
+            Symbol = Label(t, "Colour Symbol", new Vec3(markAt.X + 0.55f, markAt.Y + 0.55f, MarkZ - 0.1f), BlockSpecialLook.SymbolSize, ColorRGBA.White),
+        };
+        looks.Symbol.Visible = false;
+        block.SetLooks(looks);
     }
 
-    private static void AddArrowMarks(Block block, Transform parent, Vec2 at)
+    private static ArrowLook AddArrowMarks(Transform parent, Vec2 at)
     {
         var root = Group(parent, "Arrow", new Vec3(at, MarkZ));
-        block._dirGo = root;
-        block._dirVerGo = ArrowMark(root.Transform, "Vertical", 0f);
-        block._dirHorGo = ArrowMark(root.Transform, "Horizontal", 90f);
+        return new ArrowLook(new ArrowLook.Parts(root, ArrowMark(root.Transform, "Vertical", 0f), ArrowMark(root.Transform, "Horizontal", 90f)));
     }
 
     /// <summary>A double-headed arrow along local y, turned by <paramref name="turn"/> degrees.</summary>
@@ -79,18 +79,18 @@ internal static partial class BoardTemplates
     }
 
     /// <summary>The inner layer: a core of the inner colour standing out of the block's top.</summary>
-    private static void AddLayer(Block block, Transform parent, BlockTemplate template, Vec2[] centres, Vec2 cellSize)
+    private static LayerLook AddLayer(Transform parent, BlockTemplate template, Vec2[] centres, Vec2 cellSize)
     {
         var root = Group(parent, "Layer", Vec3.Zero);
         var core = Mesh($"layer core {template.Name}", () => BlockShapeMesh.Build($"Layer core {template.Name}", centres, cellSize, 0.42f, 0.24f, 0.22f));
-        block._layerMeshRen = Part(root.Transform, "Core", core, new Vec3(0f, 0f, BlockTopZ + 0.04f), new Material(ColorRGBA.White, "Layer"), GameLayers.Block);
-        block._layerGo = root;
+        var coreRen = Part(root.Transform, "Core", core, new Vec3(0f, 0f, BlockTopZ + 0.04f), new Material(ColorRGBA.White, "Layer"), GameLayers.Block);
         root.SetActive(false);
+        return new LayerLook(new LayerLook.Parts(root, coreRen));
     }
 
-    private static void AddIce(Block block, Transform parent, Vec2 at)
+    private static IceLook AddIce(Transform parent, Vec2 at)
     {
-        block._iceMat = new Material(BlockSpecialLook.Ice, "Ice");
+        var frost = new Material(BlockSpecialLook.Ice, "Ice");
         var root = Group(parent, "Ice", new Vec3(at, MarkZ));
         var badge = new Material(BlockSpecialLook.IceBadge, "Ice badge") { Lit = false };
         var disc = Part(root.Transform, "Badge", Mesh("mark disc", () => Meshes.CreateCylinder(0.55f, 0.06f, 28)), Vec3.Zero, badge, GameLayers.Block);
@@ -98,7 +98,6 @@ internal static partial class BoardTemplates
         // A ring of the block's own colour around the counter tells which door the block needs once it melts.
         var ring = Part(root.Transform, "Colour Ring", Mesh("ice ring", () => Meshes.CreateCylinder(0.7f, 0.05f, 32)), new Vec3(0f, 0f, 0.02f), new Material(ColorRGBA.White, "Ice ring") { Lit = false }, GameLayers.Block);
         ring.Transform.LocalEulerAngles = new Vec3(90f, 0f, 0f);
-        block._iceColorRen = ring;
         // Frost: a few pale streaks across the badge.
         var streak = Mesh("frost streak", () => Meshes.CreateRoundedBox(new Vec3(0.09f, 0.5f, 0.02f), 0.02f));
         for (int i = 0; i < 3; i++)
@@ -106,7 +105,7 @@ internal static partial class BoardTemplates
             var r = Part(root.Transform, "Frost", streak, new Vec3(-0.62f + i * 0.08f, 0.55f - i * 0.12f, -0.02f), new Material(BlockSpecialLook.IceBadge, "Frost") { Lit = false }, GameLayers.Block);
             r.Transform.LocalEulerAngles = new Vec3(0f, 0f, 40f);
         }
-        block._txtIce = Label(root.Transform, "Count", new Vec3(0f, 0f, -0.1f), BlockSpecialLook.CounterSize, BlockSpecialLook.IceText);
+        var count = Label(root.Transform, "Count", new Vec3(0f, 0f, -0.1f), BlockSpecialLook.CounterSize, BlockSpecialLook.IceText);
         var fx = new GameObject("Effect", root.Transform) { Layer = GameLayers.Block };
         var effect = fx.AddComponent<ParticleEmitter>();
         effect.Mode = ParticleEmitterMode.Burst;
@@ -115,13 +114,12 @@ internal static partial class BoardTemplates
         effect.Speed = 2.5f;
         effect.Radius = 0.12f;
         effect.Color = BlockSpecialLook.IceBadge;
-        block._iceEffect = effect;
-        block._iceObj = root;
         root.SetActive(false);
+        return new IceLook(new IceLook.Parts(root, frost, ring, count, effect));
     }
 
     /// <summary>One star per cell, on a pale disc so that the star in the block's own colour stands out.</summary>
-    private static void AddStars(Block block, Transform parent, Vec2[] centres)
+    private static StarLook AddStars(Transform parent, Vec2[] centres)
     {
         var root = Group(parent, "Stars", Vec3.Zero);
         var stars = new List<MeshRenderer>();
@@ -135,13 +133,12 @@ internal static partial class BoardTemplates
             d.Transform.LocalScale = new Vec3(1.35f, 1f, 1.35f);
             stars.Add(Part(root.Transform, "Star", star, new Vec3(c, MarkZ - 0.04f), new Material(ColorRGBA.White, "Star"), GameLayers.Block));
         }
-        block._listStarMeshRen = stars.ToArray();
-        block._starObj = root;
         root.SetActive(false);
+        return new StarLook(new StarLook.Parts(root, stars.ToArray()));
     }
 
     /// <summary>A golden key: a ring-like bow, a shaft and two teeth.</summary>
-    private static void AddKeyMark(Block block, Transform parent, Vec2 at)
+    private static KeyLook AddKeyMark(Transform parent, Vec2 at)
     {
         var root = Group(parent, "Key", new Vec3(at, MarkZ - 0.02f));
         var gold = new Material(BlockSpecialLook.Gold, "Key");
@@ -153,12 +150,12 @@ internal static partial class BoardTemplates
         var tooth = Mesh("key tooth", () => Meshes.CreateRoundedBox(new Vec3(0.1f, 0.22f, 0.1f), 0.02f));
         Part(root.Transform, "Tooth", tooth, new Vec3(0.42f, -0.15f, 0f), gold, GameLayers.Block);
         Part(root.Transform, "Tooth", tooth, new Vec3(0.24f, -0.13f, 0f), gold, GameLayers.Block);
-        block._keyObj = root;
         root.SetActive(false);
+        return new KeyLook(new KeyLook.Parts(root));
     }
 
     /// <summary>Two crossed chains over every cell and a padlock with its counter on the middle cell.</summary>
-    private static void AddLock(Block block, Transform parent, Vec2[] centres, Vec2 at)
+    private static LockLook AddLock(Transform parent, Vec2[] centres, Vec2 at)
     {
         var root = Group(parent, "Lock", Vec3.Zero);
         var chains = new List<MeshRenderer>();
@@ -177,30 +174,28 @@ internal static partial class BoardTemplates
         Part(root.Transform, "Shackle", shackle, new Vec3(at.X - 0.28f, at.Y + 0.4f, MarkZ - 0.1f), gold, GameLayers.Block);
         Part(root.Transform, "Shackle", shackle, new Vec3(at.X + 0.28f, at.Y + 0.4f, MarkZ - 0.1f), gold, GameLayers.Block);
         Part(root.Transform, "Shackle top", Mesh("shackle top", () => Meshes.CreateRoundedBox(new Vec3(0.7f, 0.14f, 0.12f), 0.05f)), new Vec3(at.X, at.Y + 0.62f, MarkZ - 0.1f), gold, GameLayers.Block);
-        block._txtLockNum = Label(root.Transform, "Count", new Vec3(at.X, at.Y - 0.1f, MarkZ - 0.3f), BlockSpecialLook.CounterSize * 0.85f, BlockSpecialLook.Dark);
-        block._txtLockNum.OutlineWidth = 0f;
+        var count = Label(root.Transform, "Count", new Vec3(at.X, at.Y - 0.1f, MarkZ - 0.3f), BlockSpecialLook.CounterSize * 0.85f, BlockSpecialLook.Dark);
+        count.OutlineWidth = 0f;
         var point = new GameObject("Lock Point", root.Transform) { Layer = GameLayers.Block };
         point.Transform.LocalPosition = new Vec3(at.X, at.Y - 0.1f, MarkZ - 0.35f);
-        block._lockPoint = point.Transform;
-        block._chainMeshRens = chains.ToArray();
-        block._lockObj = root;
         root.SetActive(false);
+        return new LockLook(new LockLook.Parts(root, count, point.Transform, chains.ToArray()));
     }
 
     /// <summary>A round bomb with a fuse; its green look for ten seconds and more, its red one below, and its countdown.</summary>
-    private static void AddBomb(Block block, Transform parent, Vec2 at)
+    private static BombLook AddBomb(Transform parent, Vec2 at)
     {
         var root = Group(parent, "Bomb", new Vec3(at, MarkZ - 0.05f));
-        block._boomGreen = BombLook(root.Transform, "Green", BlockSpecialLook.BombGreenRing);
-        block._boomRed = BombLook(root.Transform, "Red", BlockSpecialLook.BombRedRing);
+        var green = BombFace(root.Transform, "Green", BlockSpecialLook.BombGreenRing);
+        var red = BombFace(root.Transform, "Red", BlockSpecialLook.BombRedRing);
         var fuse = Part(root.Transform, "Fuse", Mesh("bomb fuse", () => Meshes.CreateRoundedBox(new Vec3(0.14f, 0.36f, 0.12f), 0.04f)), new Vec3(0.42f, 0.58f, 0f), new Material(BlockSpecialLook.Gold, "Fuse"), GameLayers.Block);
         fuse.Transform.LocalEulerAngles = new Vec3(0f, 0f, -35f);
-        block._txtBoomCount = Label(root.Transform, "Count", new Vec3(0f, -0.02f, -0.2f), BlockSpecialLook.CounterSize, block._colorBoomGreen);
-        block._boomObj = root;
+        var count = Label(root.Transform, "Count", new Vec3(0f, -0.02f, -0.2f), BlockSpecialLook.CounterSize, BombLook.CountGreen);
         root.SetActive(false);
+        return new BombLook(new BombLook.Parts(root, green, red, count));
     }
 
-    private static GameObject BombLook(Transform parent, string name, ColorRGBA ring)
+    private static GameObject BombFace(Transform parent, string name, ColorRGBA ring)
     {
         var go = Group(parent, name, Vec3.Zero);
         var ringR = Part(go.Transform, "Ring", Mesh("bomb ring", () => Meshes.CreateCylinder(0.72f, 0.08f, 32)), new Vec3(0f, 0f, 0.02f), new Material(ring, "Bomb ring") { Lit = false }, GameLayers.Block);
@@ -212,27 +207,26 @@ internal static partial class BoardTemplates
     }
 
     /// <summary>A knife: a blade in the colour of the rope it cuts, on a dark handle, with that colour's symbol.</summary>
-    private static void AddKnifeMark(Block block, Transform parent, Vec2 at)
+    private static KnifeLook AddKnifeMark(Transform parent, Vec2 at)
     {
         var root = Group(parent, "Knife", new Vec3(at, MarkZ - 0.03f));
         var tilt = Group(root.Transform, "Tilt", Vec3.Zero);
         tilt.Transform.LocalEulerAngles = new Vec3(0f, 0f, -40f);
         var back = Part(tilt.Transform, "Edge", Mesh("knife edge", () => Meshes.CreateRoundedBox(new Vec3(0.5f, 1.05f, 0.06f), 0.2f)), new Vec3(0f, 0.28f, 0.02f), new Material(BlockSpecialLook.Mark, "Knife edge") { Lit = false }, GameLayers.Block);
         back.Transform.LocalScale = new Vec3(1.12f, 1.06f, 1f);
-        block._knifeMesh = Part(tilt.Transform, "Blade", Mesh("knife blade", () => Meshes.CreateRoundedBox(new Vec3(0.44f, 1f, 0.08f), 0.2f)), new Vec3(0f, 0.28f, -0.01f), new Material(ColorRGBA.White, "Blade"), GameLayers.Block);
+        var blade = Part(tilt.Transform, "Blade", Mesh("knife blade", () => Meshes.CreateRoundedBox(new Vec3(0.44f, 1f, 0.08f), 0.2f)), new Vec3(0f, 0.28f, -0.01f), new Material(ColorRGBA.White, "Blade"), GameLayers.Block);
         Part(tilt.Transform, "Handle", Mesh("knife handle", () => Meshes.CreateRoundedBox(new Vec3(0.26f, 0.55f, 0.12f), 0.08f)), new Vec3(0f, -0.5f, -0.02f), new Material(BlockSpecialLook.Dark, "Handle"), GameLayers.Block);
         var symbol = Label(root.Transform, "Symbol", new Vec3(0.05f, 0.18f, -0.15f), BlockSpecialLook.SymbolSize * 0.9f, ColorRGBA.White);
         symbol.Visible = false;
-        block._txtKnifeSymbol = symbol;
-        block._knifeObj = root;
         root.SetActive(false);
+        return new KnifeLook(new KnifeLook.Parts(root, blade, symbol));
     }
 
     /// <summary>
     /// One rope segment per cell (the level format gives a rope as many knives as it has cells),
     /// a band across the cell in the colour of the knife that cuts it, and the counter.
     /// </summary>
-    private static void AddRope(Block block, Transform parent, Vec2[] centres, Vec2 at, Vec2 cellSize)
+    private static RopeLook AddRope(Transform parent, Vec2[] centres, Vec2 at, Vec2 cellSize)
     {
         var root = Group(parent, "Rope", Vec3.Zero);
         // The band mesh runs from local y −2 to 2, the range its dissolve sweeps down; its object
@@ -251,17 +245,15 @@ internal static partial class BoardTemplates
             r.GameObject.SetActive(false);
             segments[i] = r;
         }
-        block._txtRopeNum = Label(root.Transform, "Count", new Vec3(at.X, at.Y, MarkZ - 0.3f), BlockSpecialLook.CounterSize, ColorRGBA.White);
+        var count = Label(root.Transform, "Count", new Vec3(at.X, at.Y, MarkZ - 0.3f), BlockSpecialLook.CounterSize, ColorRGBA.White);
         var point = new GameObject("Rope Point", root.Transform) { Layer = GameLayers.Block };
         point.Transform.LocalPosition = new Vec3(at.X, at.Y, MarkZ - 0.25f);
-        block._ropePoint = point.Transform;
-        block._ropeMeshRens = segments;
-        block._ropeObj = root;
         root.SetActive(false);
+        return new RopeLook(new RopeLook.Parts(root, count, point.Transform, segments));
     }
 
     /// <summary>A grey stone body with a no-entry sign, standing in for the block's coloured body.</summary>
-    private static void AddNotTrigger(Block block, Transform parent, BlockTemplate template, Vec2[] centres, Vec2 cellSize, Vec2 at)
+    private static BlockNotTrigger AddNotTrigger(Block block, Transform parent, BlockTemplate template, Vec2[] centres, Vec2 cellSize, Vec2 at)
     {
         var go = Group(parent, "Not Trigger", Vec3.Zero);
         var special = go.AddComponent<BlockNotTrigger>();
@@ -274,9 +266,8 @@ internal static partial class BoardTemplates
         var bar = Part(body.Transform, "Bar", Mesh("no entry bar", () => Meshes.CreateRoundedBox(new Vec3(0.8f, 0.22f, 0.06f), 0.04f)), new Vec3(at, MarkZ - 0.05f), new Material(BlockSpecialLook.Mark, "Bar") { Lit = false }, GameLayers.Block);
         bar.Transform.LocalEulerAngles = new Vec3(0f, 0f, 45f);
         body.SetActive(false);
-        special._bodyObj = body;
-        special._bodyBlockObj = block._meshRen != null ? block._meshRen.GameObject : null;
-        block._blockNotTrigger = special;
+        special.SetParts(new BlockNotTrigger.Parts(body, block._meshRen != null ? block._meshRen.GameObject : null));
+        return special;
     }
 
     /// <summary>The board's explosion effect, played where a bomb runs out; inactive until the first one does.</summary>

@@ -20,10 +20,6 @@ internal static partial class BoardTemplates
         body.FixedRotation = true;
         var block = go.AddComponent<Block>();
         block.Id = template.Id;
-        block._blockRig = body;
-        block._moveSmoothless = BoardLook.MoveSmoothing;
-        block._sizeCheck = template.Size;
-        block._clearLayer = GameLayers.BlockClear;
 
         var centres = new Vec2[template.CellCount];
         for (int i = 0; i < centres.Length; i++)
@@ -33,7 +29,7 @@ internal static partial class BoardTemplates
         }
         var shapeMesh = Mesh($"block {template.Name}", () =>
             BlockShapeMesh.Build($"Block {template.Name}", centres, cellSize, BoardLook.BlockInset, BoardLook.BlockHeight, BoardLook.BlockRadius));
-        block._meshRen = Part(go.Transform, "Body", shapeMesh, new Vec3(0f, 0f, BlockCentreZ), new Material(ColorRGBA.White, "Block"), GameLayers.Block);
+        var bodyMesh = Part(go.Transform, "Body", shapeMesh, new Vec3(0f, 0f, BlockCentreZ), new Material(ColorRGBA.White, "Block"), GameLayers.Block);
 
         // The rim lies on the cells just around the block, so it shows as a glowing outline.
         const float rimThickness = 0.05f;
@@ -42,12 +38,11 @@ internal static partial class BoardTemplates
         var rim = Part(go.Transform, "Outline", rimMesh, new Vec3(0f, 0f, BoardLook.SurfaceZ - rimThickness * 0.5f - 0.005f),
             new Material(BoardLook.Outline, "Outline") { Lit = false }, GameLayers.Block);
         rim.GameObject.SetActive(false);
-        block._outline = rim.GameObject;
 
         var shapes = new GameObject("Colliders", go.Transform) { Layer = GameLayers.Block, Tag = BoardLook.BlockTag };
-        block._colliderParent = shapes;
         var combined = new GameObject("Combined", go.Transform) { Layer = GameLayers.Block };
-        block._combinedObj = combined;
+        var checkers = new List<BlockChecker>();
+        BlockChecker? first = null, last = null;
 
         for (int i = 0; i < template.CellCount; i++)
         {
@@ -69,17 +64,15 @@ internal static partial class BoardTemplates
             var checkerGo = new GameObject($"Checker {cell.X},{cell.Y}", go.Transform) { Layer = GameLayers.Block };
             checkerGo.Transform.LocalPosition = local;
             var checker = checkerGo.AddComponent<BlockChecker>();
-            checker._normalLayer = GameLayers.Block;
-            checker._slectedLayer = GameLayers.BlockSelected;
             AddConnectors(checker, cellSize);
-            block._listCheckers.Add(checker);
+            checkers.Add(checker);
             if (cell == template.FirstCell)
-                block._minChecker = checker;
+                first = checker;
             if (cell == template.LastCell)
-                block._maxChecker = checker;
+                last = checker;
         }
-        block._minChecker ??= block._listCheckers[0];
-        block._maxChecker ??= block._listCheckers[^1];
+        block.SetParts(new Block.Parts(body, BoardLook.MoveSmoothing, template.Size, bodyMesh, rim.GameObject, shapes, combined,
+            checkers, first ?? checkers[0], last ?? checkers[^1]));
         AddSpecialParts(block, go, template, centres);
         go.SetActive(true);
         return go;
@@ -113,7 +106,7 @@ internal static partial class BoardTemplates
         {
             var r = Part(checker.Transform, $"Connector {i}", i % 2 == 0 ? across : along, offsets[i], new Material(ColorRGBA.White, "Connector"), GameLayers.Block);
             r.GameObject.SetActive(false);
-            checker._listConnectMeshRen.Add(r);
+            checker.AddConnector(r);
         }
     }
 }
