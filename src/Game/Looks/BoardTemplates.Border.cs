@@ -72,25 +72,21 @@ internal static partial class BoardTemplates
         var panelSize = new Vec3(width - inset, BoardLook.BorderDepth * 0.8f, BoardLook.DoorHeight);
         var panelMesh = Mesh($"door panel {width}", () => Meshes.CreateRoundedBox(panelSize, 0.2f));
         var placeholder = new Material(BoardLook.Wall, "Door");
-        door._meshRen = Part(move.Transform, "Slab", panelMesh, new Vec3(0f, BandCentre, BoardLook.PlateTopZ - BoardLook.DoorHeight * 0.5f), placeholder, GameLayers.Board);
-        door._doorMove = move;
-        door._movePos = new Vec3(0f, 0f, BoardLook.DoorPanelTravel);
+        var slab = Part(move.Transform, "Slab", panelMesh, new Vec3(0f, BandCentre, BoardLook.PlateTopZ - BoardLook.DoorHeight * 0.5f), placeholder, GameLayers.Board);
 
         // The sill keeps the door's colour in the border while the panel is down.
         var sillSize = new Vec3(width - inset + 0.06f, BoardLook.BorderDepth * 0.9f, 0.1f);
         var sillMesh = Mesh($"door sill {width}", () => Meshes.CreateRoundedBox(sillSize, 0.04f));
-        door._sillRen = Part(go.Transform, "Sill", sillMesh, new Vec3(0f, BandCentre, BoardLook.SurfaceZ + 0.02f), placeholder, GameLayers.Board);
+        var sill = Part(go.Transform, "Sill", sillMesh, new Vec3(0f, BandCentre, BoardLook.SurfaceZ + 0.02f), placeholder, GameLayers.Board);
 
         // The opening: a dark slot in the sill, shown while a block passes.
         var slotSize = new Vec3(width - inset - 0.2f, BoardLook.BorderDepth * 0.6f, 0.02f);
         var slotMesh = Mesh($"door slot {width}", () => Meshes.CreateRoundedBox(slotSize, 0.01f));
         var slot = Part(go.Transform, "Opening", slotMesh, new Vec3(0f, BandCentre - 0.05f, BoardLook.SurfaceZ - 0.04f), new Material(BoardLook.DoorOpening, "Opening") { Lit = false }, GameLayers.Board);
         slot.GameObject.SetActive(false);
-        door._maskInDoor = slot.GameObject;
 
         var feature = new GameObject("Feature", go.Transform) { Layer = GameLayers.Board };
         feature.Transform.LocalPosition = new Vec3(0f, BandCentre, BoardLook.PlateTopZ - BoardLook.DoorHeight - 0.2f);
-        door._doorFeature = feature;
 
         var effectGo = new GameObject("Effect", go.Transform) { Layer = GameLayers.Board };
         effectGo.Transform.LocalPosition = new Vec3(0f, 1f, BoardLook.SurfaceZ - 0.5f);
@@ -103,9 +99,10 @@ internal static partial class BoardTemplates
         effect.Radius = 0.14f;
         effect.EndRadiusScale = 0.2f;
         effect.MaxParticles = 160;
-        door._doorEffect = effect;
+        var parts = new Door.Parts(slab, move, new Vec3(0f, 0f, BoardLook.DoorPanelTravel), sill, slot.GameObject, feature, effect);
+        door.SetParts(parts);
 
-        AddDoorSpecialParts(door, go, template, width - inset);
+        door.SetSpecialParts(BuildDoorSpecialParts(parts, go, template, width - inset));
 
         var box = go.AddComponent<BoxCollider2D>();
         box.Size = new Vec2(width, BoardLook.BorderDepth);

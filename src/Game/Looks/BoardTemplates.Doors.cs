@@ -23,24 +23,25 @@ internal static partial class BoardTemplates
     /// <summary>Top of a door panel at rest.</summary>
     private static float PanelTopZ => BoardLook.PlateTopZ - BoardLook.DoorHeight;
 
-    private static void AddDoorSpecialParts(Door door, GameObject go, DoorTemplate template, float panelWidth)
+    private static Door.SpecialParts BuildDoorSpecialParts(Door.Parts door, GameObject go, DoorTemplate template, float panelWidth)
     {
-        var panel = door._doorMove!.Transform;
-        AddStarMarks(door, panel, template.Width);
-        AddSwitch(door, go.Transform, panelWidth);
-        AddIceCover(door, go.Transform, panelWidth);
-        AddLock(door, panelWidth);
-        AddManyColorMarks(door, panel, panelWidth);
+        var panel = door.Panel.Transform;
+        var (stars, starMeshes) = AddStarMarks(panel, template.Width);
+        var (sw, switchAnimator) = AddSwitch(go.Transform, panelWidth);
+        var ice = AddIceCover(door, go.Transform, panelWidth);
+        var lockMove = AddLock(door, panelWidth);
+        var many = AddManyColorMarks(panel, panelWidth);
 
         var symbolGo = new GameObject("Symbol", panel) { Layer = GameLayers.Board };
         // On the board side of the panel, clear of an ice door's counter.
         symbolGo.Transform.LocalPosition = new Vec3(0f, BandCentre - 0.4f, PanelTopZ - 0.35f);
-        door._txtSymbol = DoorLabel(symbolGo, 0.75f);
-        door._txtSymbol.Visible = false;
+        var symbol = DoorLabel(symbolGo, 0.75f);
+        symbol.Visible = false;
+        return new Door.SpecialParts(symbol, stars, starMeshes, sw, switchAnimator, ice, lockMove, many);
     }
 
     /// <summary>One star per cell of the door, on a white badge lying on the panel.</summary>
-    private static void AddStarMarks(Door door, Transform panel, int cells)
+    private static (GameObject Root, MeshRenderer[] Stars) AddStarMarks(Transform panel, int cells)
     {
         var stars = new GameObject("Stars", panel) { Layer = GameLayers.Board };
         stars.Transform.LocalPosition = new Vec3(0f, BandCentre, PanelTopZ);
@@ -51,12 +52,11 @@ internal static partial class BoardTemplates
         for (int i = 0; i < cells; i++)
             list[i] = Part(stars.Transform, $"Star {i}", star, new Vec3((i - (cells - 1) * 0.5f) * 2f, 0f, -0.12f), new Material(ColorRGBA.White, "Star"), GameLayers.Board);
         stars.SetActive(false);
-        door._starObj = stars;
-        door._listStarMeshRen = list;
+        return (stars, list);
     }
 
     /// <summary>A gate of two bars between two posts on the board side of the panel; it sinks into the board when open.</summary>
-    private static void AddSwitch(Door door, Transform root, float panelWidth)
+    private static (GameObject Root, DoorSwitchAnimator Animator) AddSwitch(Transform root, float panelWidth)
     {
         var sw = new GameObject("Switch", root) { Layer = GameLayers.Board };
         const float y = 1.05f;
@@ -75,25 +75,19 @@ internal static partial class BoardTemplates
         Part(gate.Transform, "Bar high", bar, new Vec3(0f, y, BoardLook.PlateTopZ - 1.45f), stripe, GameLayers.Board);
         Part(gate.Transform, "Bar low", bar, new Vec3(0f, y, BoardLook.PlateTopZ - 0.9f), stripe, GameLayers.Board);
         var animator = sw.AddComponent<DoorSwitchAnimator>();
-        animator._gate = gate.Transform;
-        animator._closedPos = Vec3.Zero;
-        animator._openPos = new Vec3(0f, 0f, 1.6f);
-        animator._lamp = lampMat;
-        animator._lampOpen = _doorLampOpen;
-        animator._lampClosed = _doorLampClosed;
+        animator.SetParts(new DoorSwitchAnimator.Parts(gate.Transform, Vec3.Zero, new Vec3(0f, 0f, 1.6f), lampMat, _doorLampOpen, _doorLampClosed));
         sw.SetActive(false);
-        door._switchObj = sw;
-        door._switchAni = animator;
+        return (sw, animator);
     }
 
     /// <summary>A frosted block over the panel's place, a few light streaks and the counter above it.</summary>
-    private static void AddIceCover(Door door, Transform root, float panelWidth)
+    private static IceDoor AddIceCover(Door.Parts door, Transform root, float panelWidth)
     {
         var iceGo = new GameObject("Ice Door", root) { Layer = GameLayers.Board };
         var ice = iceGo.AddComponent<IceDoor>();
         var cover = new GameObject("Ice", iceGo.Transform) { Layer = GameLayers.Board };
         var block = Mesh($"door ice {panelWidth}", () => Meshes.CreateRoundedBox(new Vec3(panelWidth + 0.08f, BoardLook.BorderDepth * 0.9f, BoardLook.DoorHeight + 0.12f), 0.22f));
-        ice._iceTintRen = Part(cover.Transform, "Block", block, new Vec3(0f, BandCentre, BoardLook.PlateTopZ - (BoardLook.DoorHeight + 0.12f) * 0.5f), new Material(_doorIce, "Door ice"), GameLayers.Board);
+        var tint = Part(cover.Transform, "Block", block, new Vec3(0f, BandCentre, BoardLook.PlateTopZ - (BoardLook.DoorHeight + 0.12f) * 0.5f), new Material(_doorIce, "Door ice"), GameLayers.Board);
         var streak = Mesh("door ice streak", () => Meshes.CreateRoundedBox(new Vec3(0.5f, 0.09f, 0.04f), 0.02f));
         var shine = new Material(new ColorRGBA(1f, 1f, 1f, 0.85f), "Ice shine") { Lit = false };
         for (int i = 0; i < 2; i++)
@@ -103,9 +97,9 @@ internal static partial class BoardTemplates
         }
         var countGo = new GameObject("Count", cover.Transform) { Layer = GameLayers.Board };
         countGo.Transform.LocalPosition = new Vec3(0f, BandCentre + 0.25f, PanelTopZ - 0.5f);
-        ice._txtIce = DoorLabel(countGo, 0.95f);
-        ice._txtIce.Color = new ColorRGBA(0.15f, 0.35f, 0.6f);
-        ice._txtIce.OutlineColor = ColorRGBA.White;
+        var count = DoorLabel(countGo, 0.95f);
+        count.Color = new ColorRGBA(0.15f, 0.35f, 0.6f);
+        count.OutlineColor = ColorRGBA.White;
 
         var vfxGo = new GameObject("Ice Effect", iceGo.Transform) { Layer = GameLayers.Board };
         vfxGo.Transform.LocalPosition = new Vec3(0f, BandCentre, PanelTopZ - 0.2f);
@@ -118,18 +112,16 @@ internal static partial class BoardTemplates
         vfx.Direction = new Vec3(0f, 0f, -1f);
         vfx.Spread = 70f;
         vfx.Gravity = new Vec3(0f, 0f, 9f);
-        ice._vfx = vfx;
 
         cover.SetActive(false);
-        ice._iceObj = cover;
-        ice._bodyDoorDefaultObj = door._meshRen!.GameObject;
-        door._iceDoor = ice;
+        ice.SetParts(new IceDoor.Parts(cover, tint, count, vfx, door.Mesh.GameObject));
+        return ice;
     }
 
     /// <summary>The moving lock under the door's feature point: a steel bar across the door, a brass padlock and two arrows.</summary>
-    private static void AddLock(Door door, float panelWidth)
+    private static DoorMove AddLock(Door.Parts door, float panelWidth)
     {
-        var lockGo = new GameObject("Lock", door._doorFeature!.Transform) { Layer = GameLayers.Board };
+        var lockGo = new GameObject("Lock", door.Feature.Transform) { Layer = GameLayers.Board };
         var body = new GameObject("Body", lockGo.Transform) { Layer = GameLayers.Board };
         var shape = new GameObject("Bar", body.Transform) { Layer = GameLayers.Board };
         var barMesh = Mesh($"lock bar {panelWidth}", () => Meshes.CreateRoundedBox(new Vec3(panelWidth, 0.42f, 0.22f), 0.1f));
@@ -157,24 +149,19 @@ internal static partial class BoardTemplates
         right.GameObject.SetActive(false);
 
         var animator = lockGo.AddComponent<DoorMoveAnimator>();
-        animator._shape = shape.Transform;
-        animator._baseWidth = panelWidth;
         var widths = new float[GameTemplates.Default.DoorTemplates.Count];
         for (int i = 0; i < widths.Length; i++)
             widths[i] = DoorPanelWidth(GameTemplates.Default.DoorTemplates[i].Width);
-        animator._widths = widths;
+        animator.SetParts(new DoorMoveAnimator.Parts(shape.Transform, panelWidth, widths));
 
         var move = lockGo.AddComponent<DoorMove>();
-        move._bodyObj = body;
-        move._arrowDirLeft = left.GameObject;
-        move._arrowDirRight = right.GameObject;
-        move._animDoor = animator;
+        move.SetParts(new DoorMove.Parts(body, left.GameObject, right.GameObject, animator));
         body.SetActive(false);
-        door._lockDoorMove = move;
+        return move;
     }
 
     /// <summary>Two round marks at the ends of the panel, in the colour the door takes next.</summary>
-    private static void AddManyColorMarks(Door door, Transform panel, float panelWidth)
+    private static DoorManyColor AddManyColorMarks(Transform panel, float panelWidth)
     {
         var marks = new GameObject("Next Colour", panel) { Layer = GameLayers.Board };
         marks.Transform.LocalPosition = new Vec3(0f, BandCentre, PanelTopZ);
@@ -191,16 +178,16 @@ internal static partial class BoardTemplates
             d.Transform.LocalEulerAngles = turn;
             return d;
         }
-        many._meshLeft = Mark(-1);
-        many._meshRight = Mark(1);
-        many._originalMat = new Material(ColorRGBA.White, "Next colour") { Lit = false };
+        var markLeft = Mark(-1);
+        var markRight = Mark(1);
+        var original = new Material(ColorRGBA.White, "Next colour") { Lit = false };
         var symbolGo = new GameObject("Next Symbol", marks.Transform) { Layer = GameLayers.Board };
         symbolGo.Transform.LocalPosition = new Vec3(x, 0f, -0.3f);
-        many._txtSymbol = DoorLabel(symbolGo, 0.4f);
-        many._txtSymbol.Visible = false;
-        many._bodyObj = marks;
+        var symbol = DoorLabel(symbolGo, 0.4f);
+        symbol.Visible = false;
+        many.SetParts(new DoorManyColor.Parts(marks, markLeft, markRight, original, symbol));
         marks.SetActive(false);
-        door._doorManyColor = many;
+        return many;
     }
 
     /// <summary>The coloured wall: a tinted glassy block inside a light frame on its cell, with the barrier's box.</summary>
@@ -211,8 +198,8 @@ internal static partial class BoardTemplates
         wall.Id = template.Id;
         float h = BoardLook.WallHeight * 0.7f;
         var coreMesh = Mesh("colour wall core", () => Meshes.CreateRoundedBox(new Vec3(BoardLook.TileSize - 0.3f, BoardLook.TileSize - 0.3f, h), 0.18f));
-        wall._originalMat = new Material(ColorRGBA.White, "Coloured wall") { Opacity = 0.7f };
-        wall._meshRen = Part(go.Transform, "Mesh", coreMesh, new Vec3(0f, 0f, BoardLook.PlateTopZ - h * 0.5f), wall._originalMat, GameLayers.Board);
+        var original = new Material(ColorRGBA.White, "Coloured wall") { Opacity = 0.7f };
+        var core = Part(go.Transform, "Mesh", coreMesh, new Vec3(0f, 0f, BoardLook.PlateTopZ - h * 0.5f), original, GameLayers.Board);
         var frameX = Mesh("colour wall frame x", () => Meshes.CreateRoundedBox(new Vec3(BoardLook.TileSize, 0.2f, BoardLook.WallHeight), 0.08f));
         var frameY = Mesh("colour wall frame y", () => Meshes.CreateRoundedBox(new Vec3(0.2f, BoardLook.TileSize, BoardLook.WallHeight), 0.08f));
         float e = BoardLook.TileSize * 0.5f - 0.1f, z = BoardLook.PlateTopZ - BoardLook.WallHeight * 0.5f;
@@ -222,11 +209,11 @@ internal static partial class BoardTemplates
         Part(go.Transform, "Frame", frameY, new Vec3(-e, 0f, z), SharedWall, GameLayers.Board);
         var symbolGo = new GameObject("Symbol", go.Transform) { Layer = GameLayers.Board };
         symbolGo.Transform.LocalPosition = new Vec3(0f, 0f, BoardLook.PlateTopZ - h - 0.3f);
-        wall._txtSymbol = DoorLabel(symbolGo, 0.8f);
-        wall._txtSymbol.Visible = false;
+        var symbol = DoorLabel(symbolGo, 0.8f);
+        symbol.Visible = false;
         var box = go.AddComponent<BoxCollider2D>();
         box.Size = new Vec2(2f);
-        wall._boxCol = box;
+        wall.SetParts(new WallColor.Parts(core, original, symbol, box));
         go.SetActive(true);
         return go;
     }

@@ -9,6 +9,19 @@ namespace Game.Gameplay;
 /// </summary>
 public sealed class DoorManyColor : DoorSpecialBase
 {
+    /// <summary>The marks' root, the two next-colour marks, their material before the first tint, and the next colour's symbol.</summary>
+    public sealed record Parts(GameObject Body, MeshRenderer Left, MeshRenderer Right, Material Original, WorldText Symbol);
+
+    /// <summary>Template: hands over the parts, before the object is first activated.</summary>
+    internal void SetParts(Parts parts)
+    {
+        _bodyObj = parts.Body;
+        _meshLeft = parts.Left;
+        _meshRight = parts.Right;
+        _originalMat = parts.Original;
+        _txtSymbol = parts.Symbol;
+    }
+
     /// <summary>Template: the next-colour marks and their two tinted meshes.</summary>
     internal GameObject? _bodyObj;
 

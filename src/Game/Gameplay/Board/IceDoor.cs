@@ -11,6 +11,19 @@ namespace Game.Gameplay;
 /// </summary>
 public sealed class IceDoor : DoorSpecialBase
 {
+    /// <summary>The ice cover, its tinted block, the counter, the burst, and the door's own body it stands in front of.</summary>
+    public sealed record Parts(GameObject Cover, MeshRenderer Tint, WorldText Count, ParticleEmitter Burst, GameObject DoorBody);
+
+    /// <summary>Template: hands over the parts, before the object is first activated.</summary>
+    internal void SetParts(Parts parts)
+    {
+        _iceObj = parts.Cover;
+        _iceTintRen = parts.Tint;
+        _txtIce = parts.Count;
+        _vfx = parts.Burst;
+        _bodyDoorDefaultObj = parts.DoorBody;
+    }
+
     /// <summary>Scale the counter pulses to at each count-down, and the seconds of one swing.</summary>
     public const float PulseScale = 1.2f;
 
