@@ -1,6 +1,7 @@
 using Game.Gameplay;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
+using BenchmarkDotNet.Jobs;
 using Engine.Core;
 using Game.Shell;
 
@@ -10,10 +11,13 @@ namespace Gateslide.Bench;
 /// One commit of the player record as the main thread pays for it: serialise, encrypt (the shipped
 /// settings), hand the write to the background. Each measured call is one commit; between calls
 /// the harness steps frames until the background write has landed, and counts every write so
-/// that a lost one fails the run. Goal: under 100 µs per commit, zero writes lost.
+/// that a lost one fails the run. Two jobs: "warm" times commits as the running game makes them
+/// (frames between them, no forced collection), "cold" times each one right after a forced full
+/// collection (the harness's default), the worst case a commit can meet. Goal: under 100 µs per
+/// warm commit, zero writes lost.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 20, iterationCount: 400, invocationCount: 1)]
+[Config(typeof(WarmAndCold))]
 public class SaveCommitBench
 {
     private string _folder = string.Empty;
@@ -87,7 +91,12 @@ public class SaveCommitBench
     public string SerialiseAndEncrypt() => SaveFileCodec.Encode(_data, _setting);
 
     [IterationCleanup]
-    public void WaitForTheWrites() => StepUntil(() => _finishedWrites >= _expectedWrites && !_manager.IsSaving && !_manager.HasUnsavedData);
+    public void WaitForTheWrites()
+    {
+        StepUntil(() => _finishedWrites >= _expectedWrites && !_manager.IsSaving && !_manager.HasUnsavedData);
+        for (int i = 0; i < FramesBetweenCommits; i++)
+            _host.Step();
+    }
 
     [GlobalCleanup]
     public void Cleanup()
@@ -106,6 +115,21 @@ public class SaveCommitBench
         if (_finishedWrites != _expectedWrites || _failedWrites != 0 || onDisk != _lastCommitted)
             throw new InvalidOperationException("A save write was lost.");
     }
+
+    /// <summary>The two ways of timing a commit, side by side in one table.</summary>
+    private sealed class WarmAndCold : BenchmarkDotNet.Configs.ManualConfig
+    {
+        public WarmAndCold()
+        {
+            var commit = Job.Default.WithStrategy(RunStrategy.Monitoring).WithLaunchCount(1)
+                .WithIterationCount(400).WithInvocationCount(1).WithUnrollFactor(1);
+            AddJob(commit.WithWarmupCount(100).WithGcForce(false).WithId("warm"));
+            AddJob(commit.WithWarmupCount(20).WithGcForce(true).WithId("cold"));
+        }
+    }
+
+    /// <summary>Between commits the game runs frames; a few more than the write needs, as play does.</summary>
+    private const int FramesBetweenCommits = 3;
 
     private void StepUntil(Func<bool> condition)
     {

@@ -12,8 +12,8 @@ namespace Game;
 /// </summary>
 public static class GameSetup
 {
-    /// <summary>The scene opened when neither <c>--scene</c> nor <c>--level</c> names one.</summary>
-    public static string? StartScene => GameplayScene.SceneName;
+    /// <summary>The scene opened when neither <c>--scene</c> nor <c>--level</c> names one: the start-up scene, whose loading screen leads to the first real scene.</summary>
+    public static string? StartScene => StartupScene.SceneName;
 
     /// <summary>
     /// Registers the game's scenes on <paramref name="ctx"/>, creates the managers that live for the
@@ -24,12 +24,18 @@ public static class GameSetup
     {
         ArgumentNullException.ThrowIfNull(ctx);
         Shell.AppManagers.Create(ctx);
+        ctx.Scenes.Register(StartupScene.SceneName, static () => new StartupScene());
+        ctx.Scenes.Register(MainMenuScene.SceneName, static () => new MainMenuScene());
         ctx.Scenes.Register(GameplayScene.SceneName, static () => new GameplayScene());
         GameplayDriver.Register(ctx);
         if (ctx.GetSystem<Engine.Automation.AutomationDriver>() is { } driver)
         {
             TimeManagerDriver.Register(driver);
             ShellDriver.Register(driver);
+            KeyboardDriver.Register(driver);
+            BoosterDriver.Register(ctx, driver);
+            AudioDriver.Register(ctx, driver);
+            ScreenDriver.Register(driver);
         }
     }
 }

@@ -14,6 +14,8 @@ public sealed partial class LaunchOptions
         .Flag("--fullscreen", () => Fullscreen = true)
         .Flag("--colorblind", () => Colorblind = true)
         .Flag("--demo-drag", () => DemoDrag = true)
+        .Flag("--cheats", () => Cheats = true)
+        .Flag("--fps", () => Fps = true)
         .OptionalValue("--validate-levels", dir =>
         {
             if (dir is { Length: 0 })
@@ -28,6 +30,11 @@ public sealed partial class LaunchOptions
         .Value("--screenshot", "FILE", v => Set(() => Screenshot = v))
         .Value("--scene", "NAME", v => Set(() => Scene = v))
         .Value("--level-file", "PATH", v => Set(() => LevelFile = v))
+        .Value("--demo-screen", "NAME", v => Set(() => DemoScreen = v))
+        .Value("--render-sounds", "DIR", v => Set(() => RenderSoundsDir = v))
+        .Value("--demo-booster", "hammer|magnet", v => v is "hammer" or "magnet"
+            ? Set(() => DemoBooster = v)
+            : $"--demo-booster: '{v}' is not hammer or magnet")
         .Value("--seed", "N", v => TryInt(v, int.MinValue, int.MaxValue, out int seed)
             ? Set(() => Seed = seed)
             : $"--seed: '{v}' is not a whole number")

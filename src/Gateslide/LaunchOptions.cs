@@ -57,6 +57,9 @@ public sealed partial class LaunchOptions
     /// <summary>The folder given to <c>--validate-levels</c>, or null for the shipped levels.</summary>
     public string? ValidateLevelsDir { get; private set; }
 
+    /// <summary><c>--fps</c>: draw the frame-time overlay in the top-left corner.</summary>
+    public bool Fps { get; private set; }
+
     /// <summary><c>--colorblind</c>: colour symbols on blocks, doors and coloured pieces.</summary>
     public bool Colorblind { get; private set; }
 
@@ -65,6 +68,28 @@ public sealed partial class LaunchOptions
     /// through a drag by itself, without a mouse.
     /// </summary>
     public bool DemoDrag { get; private set; }
+
+    /// <summary>The level list read to check <see cref="Level"/> against (set by the program, not parsed), handed to the game so it is read once.</summary>
+    internal Game.Gameplay.LevelDatabase? LevelList { get; set; }
+
+    /// <summary><c>--cheats</c>: the cheat panel exists, toggled with F9.</summary>
+    public bool Cheats { get; private set; }
+
+    /// <summary>
+    /// <c>--demo-screen NAME</c> (not in the usage text; for screenshots): opens one of the game's
+    /// screens by itself once the start-up has finished (shop, purchase-heart, purchase-item,
+    /// settings, reduce-heart, cheats).
+    /// </summary>
+    public string? DemoScreen { get; private set; }
+
+    /// <summary>
+    /// <c>--demo-booster hammer|magnet</c> (not in the usage text; for screenshots): the level arms
+    /// the booster by itself and, a second later, uses it on the first block it lights up.
+    /// </summary>
+    public string? DemoBooster { get; private set; }
+
+    /// <summary><c>--render-sounds DIR</c>: write every sound and music track of the game as a WAV file into DIR, then exit.</summary>
+    public string? RenderSoundsDir { get; private set; }
 
     /// <summary>The data folder chosen at start-up (null: this run keeps its data in memory); set by the program, not parsed.</summary>
     public string? DataFolderPath { get; internal set; }
@@ -88,13 +113,18 @@ public sealed partial class LaunchOptions
           --fullscreen             start in full screen
           --screenshot FILE        write a PNG of the window after --frames frames, then quit
           --scene NAME             open the named scene (for example: sandbox)
-          --level N                open level N (counting from 1) directly
+          --level N                open level N (counting from 1) directly; the saved progress is left alone
           --level-file PATH        open the level file PATH directly (it is checked first)
           --validate-levels [DIR]  check every level file (default: the shipped ones), print the problems,
                                    exit 0 when all are valid, 1 otherwise
           --colorblind             show each colour's symbol on blocks, doors and coloured pieces
+                                   (whatever the settings screen says)
+          --cheats                 add the cheat panel (F9 shows and hides it)
+          --render-sounds DIR      write the game's sounds and music as WAV files into DIR, then exit
+          --fps                    show the frame time and frame rate in the top-left corner
 
-        Exit codes: 0 done, 1 could not run (no display, invalid levels), 2 bad command line or script error.
+        Exit codes: 0 done, 1 could not run (no display, invalid levels, the data folder in use by another
+        copy of the game), 2 bad command line or script error.
 
         """;
 
@@ -110,7 +140,7 @@ public sealed partial class LaunchOptions
 
     private string? CheckCombinations()
     {
-        if (Help || Version || ValidateLevels)
+        if (Help || Version || ValidateLevels || RenderSoundsDir is not null)
             return null;
         if (Script is not null)
             Headless = true;

@@ -63,14 +63,32 @@ public static class Program
         }
         if (options.ValidateLevels)
             return RunValidateLevels(options, stdout);
+        if (options.RenderSoundsDir is string soundsDir)
+            return RenderSounds(soundsDir, stdout, stderr);
+        if (options.Level is int asked)
+        {
+            // Checked before any window opens: a number past the list is refused, not played as another level.
+            options.LevelList = LevelLoader.LoadDatabase();
+            int count = options.LevelList.Levels.Count;
+            if (asked > count)
+            {
+                stderr.WriteLine($"gateslide: --level: there is no level {asked}; the game has {count} level{(count == 1 ? "" : "s")} (1 to {count})");
+                return ExitUsage;
+            }
+        }
         if (!ChooseDataFolder(options, stderr))
             return ExitUsage;
+        if (!LockDataFolder(options, stderr, out var folderLock))
+            return ExitFailure;
+        using var heldFolder = folderLock;
         if (options.DataFolderPath is not null)
             Log.OpenFile(options.DataFolderPath);
         Log.Info($"{AppInfo.ProductName} {AppInfo.Version} starting {(options.Headless ? "headless" : "in a window")}; data folder: {options.DataFolderPath ?? "none (memory only)"}.");
         try
         {
-            return options.Headless ? RunHeadless(options, stdin, stdout, stderr) : RunWindow(options);
+            int code = options.Headless ? RunHeadless(options, stdin, stdout, stderr) : RunWindow(options);
+            Log.Info($"{AppInfo.ProductName} quit (exit code {code}).");
+            return code;
         }
         finally
         {
@@ -106,16 +124,47 @@ public static class Program
     }
 
     /// <summary>
+    /// Claims the data folder for this run, so that a second copy of the game cannot write its
+    /// record over this one's progress; false (with one line) when another copy holds it. A folder
+    /// where no lock file can be made is logged and used without one.
+    /// </summary>
+    private static bool LockDataFolder(LaunchOptions options, TextWriter stderr, out DataFolderLock? held)
+    {
+        held = null;
+        if (options.DataFolderPath is not { } folder)
+            return true;
+        switch (DataFolderLock.TryAcquire(folder, out held, out var problem))
+        {
+            case DataFolderLock.Outcome.HeldElsewhere:
+                stderr.WriteLine($"gateslide: {AppInfo.ProductName} is already running with the data folder '{folder}'; close it first (or give this copy another folder with --data-dir).");
+                return false;
+            case DataFolderLock.Outcome.Unavailable:
+                Log.Warning($"The data folder {folder} cannot be locked ({problem}); another copy of the game could write over this one's progress.");
+                return true;
+            default:
+                return true;
+        }
+    }
+
+    /// <summary>
     /// Everything an engine needs from the command line before the game registers itself: the
     /// platform state on the chosen data folder and the screen size. Both hosts call it.
     /// </summary>
     internal static void ConfigureEngine(EngineContext ctx, LaunchOptions options)
     {
         PlatformSystem.Install(ctx, options.DataFolderPath);
+        Game.Shell.ShellSettings.Of(ctx).ShowFps = options.Fps;
+        if (options.LevelList is { } levels)
+            GameplaySession.Of(ctx).Database = levels;
         if (options.Seed is int seed)
             ctx.Reseed(seed);
         if (options.Size is Vec2i size)
             ctx.SetScreenSize(size.X, size.Y);
+        // Read when the UI root is composed, so set before the game registers itself.
+        Game.Screens.DisplayPreferences.Of(ctx).Apply(options.Colorblind);
+        var screens = Game.Screens.ScreenLaunch.Of(ctx);
+        screens.Cheats = options.Cheats;
+        screens.DemoScreen = options.DemoScreen;
     }
 
     /// <summary>The game, and beside it the engine's sandbox scene (<c>--scene sandbox</c>), which is no part of the game.</summary>
@@ -157,9 +206,9 @@ public static class Program
     /// <summary>Loads the scene named by --scene, else the gameplay scene for --level or --level-file, else the start scene; false (with a message) for an unknown name or a bad level file.</summary>
     private static bool OpenStartScene(EngineContext ctx, LaunchOptions options, TextWriter stderr)
     {
-        BoardSettings.Of(ctx).ColorBlind = options.Colorblind;
         var session = GameplaySession.Of(ctx);
         session.DemoDrag = options.DemoDrag;
+        session.DemoBooster = options.DemoBooster;
         if (options.Level is int level)
             session.PlayLevelIndex(level - 1);
         if (options.LevelFile is string path)
@@ -212,6 +261,7 @@ public static class Program
             ConfigureEngine(ctx, options);
             var platform = PlatformSystem.Of(ctx);
             platform.TargetFrameRateChanged += Engine.Hosting.WindowHost.SetTargetFrameRate;
+            platform.WindowTitleChanged += Engine.Hosting.WindowHost.SetTitle;
             Register(ctx);
             if (!OpenStartScene(ctx, options, Console.Error))
             {
@@ -226,6 +276,30 @@ public static class Program
     /// --validate-levels [DIR]: checks every level file (the shipped ones by default), prints one
     /// line per problem naming the file, the record and the field; 0 when all are valid, 1 otherwise.
     /// </summary>
+    /// <summary>Writes every clip the game synthesises to DIR as WAV files named after the clips.</summary>
+    private static int RenderSounds(string folder, TextWriter stdout, TextWriter stderr)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            var bank = Game.Looks.GameSounds.Get();
+            stdout.WriteLine($"synthesised in {clock.ElapsedMilliseconds} ms");
+            foreach (var clip in bank.All)
+            {
+                string path = Path.Combine(folder, clip.Name.Replace(' ', '-') + ".wav");
+                Engine.Audio.WavFile.Write(path, clip);
+                stdout.WriteLine($"{path}  {clip.Length:0.00} s  peak {clip.Peak:0.00}  rms {clip.Rms:0.000}");
+            }
+            return ExitOk;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"gateslide: --render-sounds: {e.Message}");
+            return 1;
+        }
+    }
+
     private static int RunValidateLevels(LaunchOptions options, TextWriter stdout) =>
         Game.Gameplay.LevelValidationCommand.Run(options.ValidateLevelsDir, stdout);
 }

@@ -28,8 +28,12 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
         reason = null;
         try
         {
-            Raylib.InitAudioDevice();
-            if (!Raylib.IsAudioDeviceReady())
+            bool ready = NativeAudioQuiet.While(() =>
+            {
+                Raylib.InitAudioDevice();
+                return Raylib.IsAudioDeviceReady();
+            });
+            if (!ready)
             {
                 reason = "no audio device could be opened";
                 return null;

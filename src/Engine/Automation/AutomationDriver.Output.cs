@@ -21,7 +21,10 @@ public sealed partial class AutomationDriver
     private readonly ArrayBufferWriter<byte> _buffer = new(1024);
     private Utf8JsonWriter? _writer;
     private bool _writing;
-    private long _linesWritten;
+    private readonly Dictionary<string, long> _eventCounts = new(StringComparer.Ordinal);
+
+    /// <summary>How many lines of event <paramref name="eventName"/> have been written.</summary>
+    private long CountOf(string eventName) => _eventCounts.GetValueOrDefault(eventName);
 
     /// <summary>Emits <c>{"t":…,"event":NAME}</c>.</summary>
     public void Emit(string eventName) => Emit(eventName, 0, static (_, _) => { });
@@ -102,7 +105,7 @@ public sealed partial class AutomationDriver
         catch (IOException)
         {
         }
-        _linesWritten++;
+        _eventCounts[eventName] = CountOf(eventName) + 1;
     }
 
     private void WriteHead(Utf8JsonWriter w, string eventName)

@@ -57,8 +57,8 @@ public sealed partial class AutomationDriver : IEngineSystem
     /// <summary>
     /// Adds a command. <paramref name="name"/> is one word of letters, digits, '-' or '_' starting
     /// with a letter; <paramref name="usage"/> (e.g. "level N") is shown by <c>help</c> and in
-    /// argument errors. A handler that writes no line gets an automatic reply event named after
-    /// the command.
+    /// argument errors. A handler that writes no reply of its own (an event named after the
+    /// command) gets an automatic one, written after every other line the command caused.
     /// </summary>
     public void Register(string name, AutomationCommandHandler handler, string usage = "")
     {
@@ -147,7 +147,7 @@ public sealed partial class AutomationDriver : IEngineSystem
             return Error($"malformed line: '{Shorten(name)}' is not a command word");
         if (!_commands.TryGetValue(name, out var entry))
             return Error($"unknown command '{name}'");
-        long before = _linesWritten;
+        long repliesBefore = CountOf(name);
         try
         {
             entry.Handler(new AutomationCommand(this, name, text, LineNumber, entry.Usage));
@@ -161,7 +161,9 @@ public sealed partial class AutomationDriver : IEngineSystem
             Log.Info($"Driver command '{name}' on line {LineNumber} failed: {e}");
             return Error($"{name}: failed: {e.Message}");
         }
-        if (_linesWritten == before)
+        // Every command answers, after whatever it caused: a handler that wrote events of the game
+        // (a release that put a block on the grid, say) but no reply of its own gets the plain one.
+        if (CountOf(name) == repliesBefore)
             Emit(name);
         return true;
     }

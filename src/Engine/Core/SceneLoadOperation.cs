@@ -27,6 +27,9 @@ public sealed class SceneLoadOperation
 
     public bool IsDone { get; internal set; }
 
+    /// <summary>Why the scene failed to compose (what was composed before the fault stays), or null.</summary>
+    public string? Error { get; internal set; }
+
     /// <summary>The loaded scene once done.</summary>
     public Scene? Scene { get; internal set; }
 

@@ -66,7 +66,7 @@ public sealed class SceneManager
     {
         if (!_factories.TryGetValue(name, out var factory))
             throw new ArgumentException($"No scene named '{name}' is registered.", nameof(name));
-        return Activate(name, factory, mode);
+        return Activate(name, factory, mode, out _);
     }
 
     /// <summary>Unloads a loaded scene, destroying its objects; the handle completes next frame.</summary>
@@ -114,7 +114,8 @@ public sealed class SceneManager
                 continue;
             _pending.RemoveAt(i);
             i--;
-            op.Scene = Activate(op.SceneName, _factories[op.SceneName], op.Mode);
+            op.Scene = Activate(op.SceneName, _factories[op.SceneName], op.Mode, out var error);
+            op.Error = error;
             op.Progress = 1f;
             op.IsDone = true;
             try
@@ -128,8 +129,9 @@ public sealed class SceneManager
         }
     }
 
-    private Scene Activate(string name, Func<SceneDefinition> factory, LoadSceneMode mode)
+    private Scene Activate(string name, Func<SceneDefinition> factory, LoadSceneMode mode, out string? error)
     {
+        error = null;
         if (mode == LoadSceneMode.Single)
         {
             // The new scene replaces every loaded one, so no empty stand-in scene is left behind.
@@ -147,6 +149,7 @@ public sealed class SceneManager
         {
             // What was composed before the fault stays; the loop must go on.
             Platform.Log.Error($"Scene '{name}' failed to compose: {e}");
+            error = e.Message;
         }
         try
         {

@@ -68,6 +68,9 @@ public static class WindowHost
             ctx = new EngineContext(new Clock(static () => DateTime.UtcNow));
             StandardSystems.AddWindow(ctx);
             ctx.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (options.Fullscreen)
+                ctx.SetFullscreen(true);
+            ctx.FullscreenChanged += ApplyFullscreen;
             try
             {
                 configure(ctx);
@@ -93,6 +96,13 @@ public static class WindowHost
         _targetFrameRate = Math.Clamp(framesPerSecond, 0, 10_000);
         if (IsOpen)
             Raylib.SetTargetFPS(_targetFrameRate);
+    }
+
+    /// <summary>Changes the title of the open window (ignored while none is open).</summary>
+    public static void SetTitle(string title)
+    {
+        if (IsOpen)
+            Raylib.SetWindowTitle(title ?? string.Empty);
     }
 
     /// <summary>The frame-rate target in use (0: uncapped).</summary>
@@ -144,8 +154,32 @@ public static class WindowHost
         return 1;
     }
 
+    private static int _windowedWidth;
+    private static int _windowedHeight;
+
+    /// <summary>Follows the game's full-screen wish: full screen at the monitor's size, or back to the window size it had before.</summary>
+    private static void ApplyFullscreen(bool fullscreen)
+    {
+        if (!IsOpen)
+            return;
+        if (fullscreen)
+        {
+            EnterFullscreen();
+            return;
+        }
+        if (Raylib.IsWindowFullscreen())
+            Raylib.ToggleFullscreen();
+        if (_windowedWidth > 0 && _windowedHeight > 0)
+            Raylib.SetWindowSize(_windowedWidth, _windowedHeight);
+    }
+
     private static void EnterFullscreen()
     {
+        if (!Raylib.IsWindowFullscreen())
+        {
+            _windowedWidth = Raylib.GetScreenWidth();
+            _windowedHeight = Raylib.GetScreenHeight();
+        }
         int monitor = Raylib.GetCurrentMonitor();
         int w = Raylib.GetMonitorWidth(monitor), h = Raylib.GetMonitorHeight(monitor);
         if (w > 0 && h > 0)

@@ -11,9 +11,12 @@ namespace Engine.Platform;
 /// </summary>
 public static class DataFiles
 {
-    /// <summary>Reads a whole file; the result is null when the file does not exist.</summary>
+    /// <summary>Larger files are refused by <see cref="ReadText"/>; the stand-ins' files are small.</summary>
+    public const long MaxReadBytes = 16 * 1024 * 1024;
+
+    /// <summary>Reads a whole file; the result is null when the file does not exist. Only a regular file of at most <see cref="MaxReadBytes"/> is read.</summary>
     public static DataFileOperation<string?> ReadText(string path) =>
-        Run<string?>(path, full => File.Exists(full) ? File.ReadAllText(full, Encoding.UTF8) : null);
+        Run<string?>(path, full => File.Exists(full) ? BoundedFile.ReadAllText(full, MaxReadBytes) : null);
 
     /// <summary>Replaces a whole file atomically (folders are created as needed).</summary>
     public static DataFileOperation<bool> WriteText(string path, string text) =>

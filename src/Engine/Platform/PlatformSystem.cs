@@ -16,6 +16,7 @@ public sealed class PlatformSystem : IEngineSystem
 
     private int _qualityLevel = AppInfo.QualityNames.Count - 1;
     private int _targetFrameRate = DefaultTargetFrameRate;
+    private string _windowTitle = AppInfo.ProductName;
 
     private PlatformSystem(EngineContext context, string? dataFolder)
     {
@@ -69,6 +70,23 @@ public sealed class PlatformSystem : IEngineSystem
 
     /// <summary>Raised with the new target when <see cref="TargetFrameRate"/> changes (the window host applies it).</summary>
     public event Action<int>? TargetFrameRateChanged;
+
+    /// <summary>The window's title (the game's name unless the game has something to tell in it); headless runs keep it too.</summary>
+    public string WindowTitle
+    {
+        get => _windowTitle;
+        set
+        {
+            value ??= AppInfo.ProductName;
+            if (value == _windowTitle)
+                return;
+            _windowTitle = value;
+            WindowTitleChanged?.Invoke(value);
+        }
+    }
+
+    /// <summary>Raised with the new title when <see cref="WindowTitle"/> changes (the window host applies it).</summary>
+    public event Action<string>? WindowTitleChanged;
 
     /// <summary>
     /// Installs the platform state on <paramref name="context"/> with <paramref name="dataFolder"/>

@@ -12,6 +12,9 @@ public sealed partial class PreferenceStore
     private const string FloatsSection = "floats";
     private const string StringsSection = "strings";
 
+    /// <summary>Larger files are refused unread; the game's preferences are a few hundred bytes.</summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
+
     /// <summary>Writes the file when anything changed; a failure is logged and the values stay unsaved.</summary>
     public void Save()
     {
@@ -77,7 +80,7 @@ public sealed partial class PreferenceStore
         string text;
         try
         {
-            text = File.ReadAllText(FilePath);
+            text = BoundedFile.ReadAllText(FilePath, MaxFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -88,23 +91,28 @@ public sealed partial class PreferenceStore
         string? problem = Parse(text, loaded);
         if (problem is not null)
         {
-            Log.Error($"The preferences file {FilePath} is malformed ({problem}); starting with none, a copy is kept as {FileName}{BadCopySuffix}.");
-            KeepBadCopy();
+            Log.Error($"The preferences file {FilePath} is malformed ({problem}); starting with none, {SetBadFileAside()}.");
             return;
         }
         foreach (var (k, v) in loaded)
             _values[k] = v;
     }
 
-    private void KeepBadCopy()
+    /// <summary>
+    /// Moves the malformed file aside as the newest kept copy (see <see cref="SetAside"/>), so that
+    /// the next start does not meet (and report) it again; says where, for the log line.
+    /// </summary>
+    private string SetBadFileAside()
     {
         try
         {
-            File.Copy(FilePath!, FilePath + BadCopySuffix, overwrite: true);
+            string kept = SetAside.Keep(FilePath!);
+            File.Delete(FilePath!);
+            return $"the file is set aside as {Path.GetFileName(kept)}";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Could not keep a copy of the malformed preferences: {e.Message}");
+            return $"and it could not be set aside ({e.Message})";
         }
     }
 

@@ -10,8 +10,8 @@ public sealed partial class PreferenceStore
 {
     public const string FileName = "prefs.json";
 
-    /// <summary>Suffix of the copy kept of a malformed file before it is replaced.</summary>
-    public const string BadCopySuffix = ".bad";
+    /// <summary>Suffix of the first copy kept of a malformed file before it is replaced (later ones: ".bad.1" …, see <see cref="SetAside"/>).</summary>
+    public const string BadCopySuffix = SetAside.Suffix;
 
     private readonly Dictionary<string, PrefValue> _values = new(StringComparer.Ordinal);
 

@@ -12,6 +12,9 @@ public static class Resources
     /// <summary>The content folder (holds <c>levels/</c> and <c>settings/</c>); defaults to <c>content/</c> beside the executable.</summary>
     public static string ContentRoot { get; set; } = Path.Combine(AppContext.BaseDirectory, "content");
 
+    /// <summary>Settings files larger than this are refused; the shipped ones are a few kilobytes.</summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
+
     public static string SettingsFolder => Path.Combine(ContentRoot, "settings");
 
     /// <summary>
@@ -44,14 +47,19 @@ public static class Resources
         }
         try
         {
-            var value = JsonSerializer.Deserialize<T>(File.ReadAllText(path), JsonOptions);
+            var value = JsonSerializer.Deserialize<T>(BoundedFile.ReadAllText(path, MaxFileBytes), JsonOptions);
             if (value is null)
                 Log.Error($"Resource '{name}' is empty ({path}).");
             return value;
         }
-        catch (Exception e) when (e is JsonException or IOException or NotSupportedException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException)
         {
             Log.Error($"Resource '{name}' is malformed ({path}): {e.Message}");
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Resource '{name}' cannot be read: {e.Message}");
             return null;
         }
     }

@@ -5,7 +5,7 @@ namespace Engine.Rendering;
 
 /// <summary>
 /// The one lit shader (GLSL 330): a directional light plus ambient, a soft specular and rim so
-/// rounded blocks read as 3D, the selection highlight, the cutoff height and the clip plane.
+/// rounded blocks read as 3D, the selection highlight (a pulsing warm glow), the cutoff height and the clip plane.
 /// Uniforms are only sent when they change.
 /// </summary>
 internal sealed class LitShader : IDisposable
@@ -44,6 +44,7 @@ internal sealed class LitShader : IDisposable
         uniform vec3 lightColor;
         uniform vec3 ambient;
         uniform vec3 viewPos;
+        uniform float time;
         out vec4 finalColor;
         void main()
         {
@@ -67,14 +68,17 @@ internal sealed class LitShader : IDisposable
             }
             if (highlight == 1)
             {
-                float edge = pow(1.0 - max(dot(n, v), 0.0), 2.0);
-                color = mix(color, vec3(1.0), 0.28) + vec3(1.0, 0.97, 0.8) * edge * 0.65;
+                // A warm glow that breathes: brighter body, a golden rim, pulsing about once a second.
+                float pulse = 0.5 + 0.5 * sin(time * 5.0);
+                float edge = pow(1.0 - max(dot(n, v), 0.0), 1.5);
+                vec3 glow = vec3(1.0, 0.86, 0.45);
+                color = color * (1.06 + 0.1 * pulse) + glow * (0.05 + edge * (0.5 + 0.35 * pulse));
             }
             finalColor = vec4(min(color, vec3(1.0)), baseColor.a);
         }
         """;
 
-    private readonly int _baseColor, _lit, _highlight, _cutoff, _useClip, _clipPlane, _lightDir, _lightColor, _ambient, _viewPos;
+    private readonly int _baseColor, _lit, _highlight, _cutoff, _useClip, _clipPlane, _lightDir, _lightColor, _ambient, _viewPos, _time;
     private Vector4 _lastBase = new(float.NaN);
     private int _lastLit = -1, _lastHighlight = -1, _lastUseClip = -1;
     private float _lastCutoff = float.NaN;
@@ -94,6 +98,7 @@ internal sealed class LitShader : IDisposable
         _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         _ambient = Raylib.GetShaderLocation(Shader, "ambient");
         _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
+        _time = Raylib.GetShaderLocation(Shader, "time");
     }
 
     public Shader Shader { get; }
@@ -108,6 +113,8 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _lightColor, new Vec3(light.R, light.G, light.B), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _ambient, new Vec3(ambient.R, ambient.G, ambient.B), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _viewPos, glViewPos, ShaderUniformDataType.Vec3);
+        // Real seconds, wrapped so the pulse keeps its precision in a long run.
+        Raylib.SetShaderValue(Shader, _time, (float)(Raylib.GetTime() % 3600.0), ShaderUniformDataType.Float);
     }
 
     /// <summary>Sends what differs from the previous material.</summary>

@@ -13,7 +13,7 @@ public sealed class Material
     /// <summary>Float property: object-space height (local y) above which the mesh is cut away; lowering it dissolves the mesh from the top down.</summary>
     public const string CutoffHeightProperty = "_CutoffHeight";
 
-    /// <summary>Int property: 1 switches the selection highlight on (brighter, with a glowing rim), 0 off.</summary>
+    /// <summary>Int property: 1 switches the selection highlight on (brighter and warmer, with a pulsing golden rim), 0 off.</summary>
     public const string HighlightProperty = "_Use_Select_Effect";
 
     private Dictionary<string, float>? _properties;

@@ -94,6 +94,9 @@ internal sealed class RaylibFont : IDisposable
         // The colour-blind symbols of the colour table that the line above lacks.
         foreach (char c in "◆◇✚☾◯⚡♣")
             list.Add(c);
+        // The boosters' pictures on the shop and popup screens.
+        foreach (char c in "❄⚒≋⇱")
+            list.Add(c);
         return list.ToArray();
     }
 

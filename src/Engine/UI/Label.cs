@@ -32,6 +32,12 @@ public sealed partial class Label : Graphic
     /// <summary>Line height as a multiple of the drawing surface's line height.</summary>
     public float LineSpacing { get; set; } = 1f;
 
+    /// <summary>Colour of a drop shadow drawn under the text (transparent, the default: none).</summary>
+    public ColorRGBA ShadowColor { get; set; } = ColorRGBA.Clear;
+
+    /// <summary>How far the drop shadow sits from the text, in canvas units (x right, y up).</summary>
+    public Vec2 ShadowOffset { get; set; } = new(0f, -2f);
+
     /// <summary>The font size in pixels used at the last draw (after auto-size), or 0 before the first draw.</summary>
     public float LastDrawnFontPixels { get; private set; }
 
@@ -69,6 +75,18 @@ public sealed partial class Label : Graphic
         try
         {
             var color = args.Fade(DrawColor);
+            var shadow = args.Fade(ShadowColor * StateTint);
+            if (shadow.A > 0f && color.A > 0f)
+            {
+                var offset = ShadowOffset * args.Scale;
+                for (int i = 0; i < _lines.Count; i++)
+                {
+                    if (_lines[i].Length == 0)
+                        continue;
+                    float x = LineX(rect, col, _widths[i]) - shift + offset.X;
+                    draw.DrawText(_lines[i], new Vec2(x, top - i * lineH + offset.Y), px, shadow);
+                }
+            }
             if (color.A > 0f)
             {
                 for (int i = 0; i < _lines.Count; i++)

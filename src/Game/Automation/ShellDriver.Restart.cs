@@ -35,7 +35,7 @@ public static partial class ShellDriver
 
         int frames = 0;
         WaitForStartUp(command, ref frames);
-        var startup = AppStartup.Current;
+        var startup = LoadingController.Current;
         command.Driver.Emit("restart", ("frames", frames), ("firstRun", startup != null && startup.IsFirstRun));
     }
 

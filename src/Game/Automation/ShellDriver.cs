@@ -115,7 +115,7 @@ public static partial class ShellDriver
         var save = SaveManager.Instance;
         if (save == null)
             throw command.Fail("this run has no save system");
-        var startup = AppStartup.Current;
+        var startup = LoadingController.Current;
         frames += RunFramesUntil(command, () => save == null
             || (startup != null ? startup.CheckLoadCompleted.IsLoadCompleted : save.CheckLoadCompleted.IsLoadCompleted), "the start-up");
         if (save == null)

@@ -1,4 +1,3 @@
-using Engine.Audio;
 using Engine.Core;
 using Engine.Physics2D;
 using Engine.Rendering;
@@ -57,7 +56,8 @@ public sealed class GameplayScene : SceneDefinition
         var map = boardGo.AddComponent<MapManager>();
         var gridPlate = new GameObject("Grid Background", boardGo.Transform);
         // The plate record places the plate; its mesh sits so that its top is just under the cells.
-        AddMesh(gridPlate.Transform, "Plate", Meshes.Plate, new Vec3(0f, 0f, BoardLook.PlateTopZ + 0.1f - 0.5f), new Material(BoardLook.Plate, "Board plate"));
+        AddMesh(gridPlate.Transform, "Plate", Meshes.Plate, new Vec3(0f, 0f, BoardLook.PlateTopZ + 0.1f - 0.5f), new Material(BoardLook.Plate, "Board plate"))
+            .AddComponent<Looks.BoardPlate>();
         map._bgGameTranf = background.Transform;
         map._bgGridTranf = gridPlate.Transform;
         map._camCtrl = camCtrl;
@@ -80,15 +80,18 @@ public sealed class GameplayScene : SceneDefinition
 
         var playerGo = new GameObject("Player", null, active: false);
         var player = playerGo.AddComponent<PlayerController>();
+        playerGo.AddComponent<BoosterManager>();
+        player._hammerControler = Looks.HammerLook.Build(null);
         level._playerCtrl = player;
         if (session.RequestedLevel is null)
             level._levelDatabase = session.Database;
 
         var feedbackGo = new GameObject("Board Feedback", null, active: false);
-        feedbackGo.AddComponent<AudioSource>();
         feedbackGo.AddComponent<BoardFeedback>();
         if (session.DemoDrag)
             feedbackGo.AddComponent<DemoDrag>();
+        if (session.DemoBooster is string demo)
+            feedbackGo.AddComponent(new Automation.DemoBooster { Item = demo == "magnet" ? ItemType.Manget : ItemType.Hammer });
 
         camGo.SetActive(true);
         levelGo.SetActive(true);
@@ -100,12 +103,13 @@ public sealed class GameplayScene : SceneDefinition
 
     private static Transform Container(GameObject board, string name) => new GameObject(name, board.Transform).Transform;
 
-    private static void AddMesh(Transform parent, string name, Mesh mesh, Vec3 localPosition, Material material)
+    private static GameObject AddMesh(Transform parent, string name, Mesh mesh, Vec3 localPosition, Material material)
     {
         var go = new GameObject(name, parent) { Layer = GameLayers.Board };
         go.Transform.LocalPosition = localPosition;
         var r = go.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
         r.Material = material;
+        return go;
     }
 }

@@ -6,7 +6,8 @@ namespace Game.Shell;
 /// <summary>
 /// Turns a player record into the save file's text and back under one <see cref="SaveDataSetting"/>:
 /// compact JSON, then AES (as Base64) when encryption is on, else Base64 when that is on, else the
-/// JSON itself. Reading follows the current settings, not the file's look. Failures throw.
+/// JSON itself. Reading follows the current settings, not the file's look. Failures throw. The
+/// cipher is made once and reused (<see cref="SaveCipher"/>).
 /// </summary>
 internal static class SaveFileCodec
 {
@@ -17,10 +18,7 @@ internal static class SaveFileCodec
         ArgumentNullException.ThrowIfNull(data);
         var json = JsonSerializer.Serialize(data, SaveJsonContext.Default.GameData);
         if (setting.IsUseEncrypt)
-        {
-            var (key, iv) = KeyAndVector(setting);
-            return EncryptDataManager.Encrypt(json, key, iv);
-        }
+            return SaveCipher.For(setting).Encrypt(json);
         if (setting.IsUseEncodeBase64)
             return Convert.ToBase64String(Encoding.UTF8.GetBytes(json));
         return json;
@@ -31,8 +29,7 @@ internal static class SaveFileCodec
         string json;
         if (setting.IsUseEncrypt)
         {
-            var (key, iv) = KeyAndVector(setting);
-            json = EncryptDataManager.Decrypt(text, key, iv);
+            json = SaveCipher.For(setting).Decrypt(text);
         }
         else if (setting.IsUseEncodeBase64)
         {
@@ -54,16 +51,5 @@ internal static class SaveFileCodec
             || name.IndexOfAny(_invalidNameChars) >= 0)
             throw new InvalidDataException($"The save file name '{name}' is not a plain file name.");
         return name;
-    }
-
-    private static (byte[] Key, byte[] Vector) KeyAndVector(SaveDataSetting setting)
-    {
-        var key = Convert.FromBase64String(setting.Base64EncryptKey ?? string.Empty);
-        var iv = Convert.FromBase64String(setting.Base64EncryptIV ?? string.Empty);
-        if (key.Length is not (16 or 24 or 32))
-            throw new InvalidDataException($"The save key is {key.Length} bytes long; it must be 16, 24 or 32.");
-        if (iv.Length != 16)
-            throw new InvalidDataException($"The save vector is {iv.Length} bytes long; it must be 16.");
-        return (key, iv);
     }
 }

@@ -11,6 +11,10 @@ public sealed partial class SaveManager
     private Task? _writeResult;
     private Task? _readResult;
     private string? _defaultSaveFolder;
+    private bool _correctedOnLoad;
+
+    /// <summary>Save files larger than this are not read; a player record is well under a kilobyte.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
 
     /// <summary>
     /// The disk work of a read or write is running: its result has not been handed to the main loop
@@ -82,11 +86,11 @@ public sealed partial class SaveManager
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = BoundedFile.ReadAllText(path, MaxFileBytes);
         }
         catch (Exception e)
         {
-            return ReadFailed(e);
+            return ReadFailed(e, path);
         }
         return DecodeOrSetAside(text, path, setting);
     }
@@ -112,7 +116,7 @@ public sealed partial class SaveManager
         }
         var write = Task.Run(() => AtomicFile.WriteAllText(path, text));
         _writeInFlight = write;
-        return _writeResult = write.ContinueWith(static t =>
+        return _writeResult = write.ContinueWith(t =>
         {
             if (t.Exception is { } failure)
             {
@@ -128,11 +132,11 @@ public sealed partial class SaveManager
     {
         if (!TryOpenForRead(out var path, out var setting, out var fallback))
             return Task.FromResult(fallback);
-        var read = Task.Run(() => File.ReadAllText(path));
+        var read = Task.Run(() => BoundedFile.ReadAllText(path, MaxFileBytes));
         var result = read.ContinueWith(t =>
         {
             if (t.Exception is { } failure)
-                return ReadFailed(failure.InnerException ?? failure);
+                return ReadFailed(failure.InnerException ?? failure, path);
             return DecodeOrSetAside(t.Result, path, setting);
         }, CancellationToken.None, TaskContinuationOptions.None, MainLoop);
         _readResult = result;
@@ -192,7 +196,7 @@ public sealed partial class SaveManager
         }
         catch (Exception e)
         {
-            fallback = ReadFailed(e);
+            fallback = ReadFailed(e, null);
             return false;
         }
         RemoveStaleTempFiles(path);
@@ -206,42 +210,65 @@ public sealed partial class SaveManager
     }
 
     /// <summary>
-    /// The record in <paramref name="text"/>; when it cannot be decoded (damaged, or written under
-    /// other save settings) the file is first copied aside as "<i>name</i>.bad", so the next save,
-    /// which replaces the file, cannot destroy the only copy of the player's progress.
+    /// The record in <paramref name="text"/>, brought into the ranges the game keeps (a corrected
+    /// record is written back on the next frame). When it cannot be decoded (damaged, or written
+    /// under other save settings) the file is first kept aside (<see cref="SetAside"/>: ".bad",
+    /// ".bad.1" …), so the next save, which replaces the file, cannot destroy the player's progress.
     /// </summary>
-    private static GameData DecodeOrSetAside(string text, string path, SaveDataSetting setting)
+    private GameData DecodeOrSetAside(string text, string path, SaveDataSetting setting)
     {
+        GameData data;
         try
         {
-            return SaveFileCodec.Decode(text, setting);
+            data = SaveFileCodec.Decode(text, setting);
         }
         catch (Exception e)
         {
-            string keptAs = BadCopyPath(path);
-            try
-            {
-                File.Copy(path, keptAs, overwrite: true);
-            }
-            catch (Exception copy)
-            {
-                Log.Warning($"Save file could not be read ({e.Message}) nor kept aside ({copy.Message}); starting from a fresh record.");
-                return new GameData();
-            }
-            Log.Warning($"Save file could not be read ({e.Message}); it is kept as {Path.GetFileName(keptAs)} and the game starts from a fresh record.");
+            Log.Warning($"Save file could not be read ({e.Message}); {KeepAside(path)} and the game starts from a fresh record.");
             return new GameData();
+        }
+        var corrections = GameDataRanges.Clamp(data);
+        foreach (var c in corrections)
+            Log.Warning($"Save file: {c.Field} was {c.Was}, outside what the game keeps; it is now {c.Now}.");
+        if (corrections.Count > 0)
+            _correctedOnLoad = true;
+        return data;
+    }
+
+    /// <summary>Keeps the save file aside; says where, for the log line.</summary>
+    private static string KeepAside(string path)
+    {
+        try
+        {
+            return $"it is kept as {Path.GetFileName(SetAside.Keep(path))}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            return $"it could not be kept aside ({e.Message})";
         }
     }
 
-    /// <summary>Where an unreadable save file is kept: beside it, with ".bad" added to its name.</summary>
-    public static string BadCopyPath(string path) => path + ".bad";
+    /// <summary>Where the first unreadable save file is kept: beside it, with ".bad" added to its name (later ones: ".bad.1" …).</summary>
+    public static string BadCopyPath(string path) => SetAside.CopyPath(path, 0);
 
-    private static GameData ReadFailed(Exception e)
+    /// <summary>
+    /// A save file that could not be read at all. A regular file (one too large, say) is kept
+    /// aside like a damaged one; a pipe or a device is not copied (it holds no progress).
+    /// </summary>
+    private static GameData ReadFailed(Exception e, string? path)
     {
-        Log.Warning($"Save file could not be read ({e.Message}); starting from a fresh record.");
+        if (path is not null && e is not FileNotFoundException && BoundedFile.IsRegularFile(path))
+            Log.Warning($"Save file could not be read ({e.Message}); {KeepAside(path)} and the game starts from a fresh record.");
+        else
+            Log.Warning($"Save file could not be read ({e.Message}); starting from a fresh record.");
         return new GameData();
     }
 
-    private static void WarnWriteFailed(Exception e)
-        => Log.Warning($"Save file not written ({e.Message}); the change stays in memory until the next save.");
+    /// <summary>The first failure of a run of failed writes is a warning; the retries after it are noted in the log file only.</summary>
+    private void WarnWriteFailed(Exception e)
+    {
+        _lastWriteError = e.Message;
+        Log.Write(_failedWrites == 0 ? LogLevel.Warning : LogLevel.Info,
+            $"Save file not written ({e.Message}); the change stays in memory and the write is tried again.");
+    }
 }

@@ -50,7 +50,10 @@ public sealed partial class SaveManager
             _isUnsaveDataExisted = false;
             bool written = WriteNow(_gameData);
             if (!IsMemoryOnly)
+            {
+                NoteWriteOutcome(written);
                 OnWriteFinished?.Invoke(written);
+            }
         }
     }
 }

@@ -85,7 +85,7 @@ public sealed partial class SaveManager : Singleton<SaveManager>
 
     protected override void Update()
     {
-        if (!_isUsingFileSave && !_isSaving && _isUnsaveDataExisted)
+        if (!_isUsingFileSave && !_isSaving && _isUnsaveDataExisted && !IsWaitingToRetry)
         {
             _isUnsaveDataExisted = false;
             StartWrite();
@@ -101,7 +101,8 @@ public sealed partial class SaveManager : Singleton<SaveManager>
     /// <summary>Requests a write of the live record (deferred while a file operation runs), then broadcasts it.</summary>
     public void SaveGameDataAsync()
     {
-        if (_isUsingFileSave || _isSaving)
+        // While the file cannot be written, commits wait for the next retry instead of failing one by one.
+        if (_isUsingFileSave || _isSaving || IsWaitingToRetry)
             _isUnsaveDataExisted = true;
         else
             StartWrite();
@@ -161,6 +162,7 @@ public sealed partial class SaveManager : Singleton<SaveManager>
         _isUsingFileSave = false;
         _isSaving = false;
         _writeInFlight = null;
+        NoteWriteOutcome(written);
         OnWriteFinished?.Invoke(written);
     }
 
@@ -174,6 +176,12 @@ public sealed partial class SaveManager : Singleton<SaveManager>
 
     private void MarkLoaded(GameData data)
     {
+        // A record brought back into range on load is written back on the next frame (without a broadcast: the load never broadcasts).
+        if (_correctedOnLoad)
+        {
+            _correctedOnLoad = false;
+            _isUnsaveDataExisted = true;
+        }
         bool first = !CheckLoadCompleted.IsLoadCompleted;
         CheckLoadCompleted.IsLoadCompleted = true;
         if (!first || OnLoadCompleted is not { } handlers)

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text;
+using Engine.Platform;
 using Game.Gameplay;
 
 namespace Game.Solver;
@@ -14,6 +15,9 @@ public sealed class LevelSolutionFile
 {
     public const string FolderName = "solutions";
     public const string FileName = "LevelSolutions.json";
+
+    /// <summary>Larger files are refused; the shipped one is well under a megabyte.</summary>
+    public const long MaxFileBytes = 16 * 1024 * 1024;
 
     public List<StoredSolution> Levels = new();
 
@@ -33,7 +37,7 @@ public sealed class LevelSolutionFile
         file = new LevelSolutionFile();
         try
         {
-            var read = JsonSerializer.Deserialize<LevelSolutionFile>(File.ReadAllText(path), LevelJson.Options);
+            var read = JsonSerializer.Deserialize<LevelSolutionFile>(BoundedFile.ReadAllText(path, MaxFileBytes), LevelJson.Options);
             if (read?.Levels is null || read.Levels.Any(l => l?.Drags is null || l.Drags.Any(d => d?.Moves is null)))
             {
                 error = $"{path}: every level needs a file name and a list of drags, each with its moves";

@@ -81,7 +81,7 @@ public sealed class PreferenceTests
     [InlineData("{\"strings\": {\"a\": 3}}")]
     [InlineData("{\"ints\": 3}")]
     [InlineData("{\"colours\": {}}")]
-    public void MalformedFile_StartsEmpty_KeepsABadCopy_AndIsReplacedOnSave(string content)
+    public void MalformedFile_StartsEmpty_IsSetAsideOnce_AndIsReplacedOnSave(string content)
     {
         using var dir = new TempFolder();
         var path = dir.File(PreferenceStore.FileName);
@@ -90,6 +90,10 @@ public sealed class PreferenceTests
         var store = new PreferenceStore(dir.Path);
 
         Assert.Equal(0, store.Count);
+        Assert.Equal(content, File.ReadAllText(path + PreferenceStore.BadCopySuffix));
+        // Moved, not copied: the next start finds no file and has nothing to complain about.
+        Assert.False(File.Exists(path));
+        Assert.Equal(0, new PreferenceStore(dir.Path).Count);
         Assert.Equal(content, File.ReadAllText(path + PreferenceStore.BadCopySuffix));
         store.SetInt("Level", 3);
         store.Save();
@@ -121,5 +125,35 @@ public sealed class PreferenceTests
         Assert.False(Prefs.HasKey("k"));
         hostA.Context.MakeCurrent();
         Assert.Equal(1, Prefs.GetInt("k"));
+    }
+
+    [Fact]
+    public void TwoMalformedStartsInARow_KeepBothFiles()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File(PreferenceStore.FileName);
+        File.WriteAllText(path, "{ first");
+        _ = new PreferenceStore(dir.Path);
+        File.WriteAllText(path, "{ second");
+        _ = new PreferenceStore(dir.Path);
+
+        Assert.Equal("{ first", File.ReadAllText(path + ".bad"));
+        Assert.Equal("{ second", File.ReadAllText(path + ".bad.1"));
+    }
+
+    [Engine.Tests.Support.LinuxFact]
+    public void APreferencesFileThatIsAPipeOrADevice_IsNotReadAndTheStoreStartsEmpty()
+    {
+        foreach (var what in new[] { "fifo", "link to /dev/zero" })
+        {
+            using var dir = new TempFolder();
+            string made = BoundedFileTests.Make(dir, what);
+            File.Move(made, dir.File(PreferenceStore.FileName));
+
+            var open = Task.Run(() => new PreferenceStore(dir.Path));
+
+            Assert.True(open.Wait(TimeSpan.FromSeconds(10)), $"opening the store over {what} did not end");
+            Assert.Equal(0, open.Result.Count);
+        }
     }
 }

@@ -31,7 +31,8 @@ public sealed class GameplayDriverTests : IDisposable
         var output = new StringWriter();
         var driver = new AutomationDriver(host, new StringReader(script), output);
         GameSetup.Register(host.Context);
-        host.Context.Scenes.LoadScene(GameSetup.StartScene!);
+        // As `gateslide --level N` starts: straight into the gameplay scene.
+        host.Context.Scenes.LoadScene(Game.Scenes.GameplayScene.SceneName);
         int code = driver.Run();
         var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement.Clone()).ToList();
         return (code, lines);
@@ -46,8 +47,14 @@ public sealed class GameplayDriverTests : IDisposable
         var (code, lines) = Run("level 1\npressworld 4 2\nmoveworld 4 6\nframes 40\nrelease\nstate\nquit\n");
 
         Assert.Equal(0, code);
-        // Commits of the player record ("record") interleave with these; they are the save system's business.
-        lines = lines.Where(l => Event(l) != "record").ToList();
+        // Commits of the player record ("record") and scene changes ("scene") interleave with these; they are the shell's business.
+        lines = lines.Where(l => Event(l) is not ("record" or "scene")).ToList();
+        // What is heard and felt: the gameplay tune, the chime as the block goes into the doorway,
+        // the door's slide and a pop as its exit is reported.
+        Assert.Equal(new[] { "music gameplay", "clear block", "door slide" },
+            lines.Where(l => Event(l) == "sound").Select(l => l.GetProperty("clip").GetString()));
+        Assert.Equal(new[] { "Pop" }, lines.Where(l => Event(l) == "haptic").Select(l => l.GetProperty("pattern").GetString()));
+        lines = lines.Where(l => Event(l) is not ("sound" or "haptic")).ToList();
         var events = lines.Select(Event).ToList();
         Assert.Equal(new[] { "ready", "levelState", "levelState", "level", "levelState", "blockSelected", "pressworld", "moveworld", "blockExit", "frames", "release", "state", "quit" }, events);
         var level = lines[3];

@@ -118,4 +118,25 @@ public sealed class ProgramTests : IDisposable
         Assert.StartsWith($"gateslide: --level-file: '{broken}' is not a playable level:", bad.Err);
         Assert.Contains("MapSize", bad.Err);
     }
+
+    [Fact]
+    public void Level_PlaysTheChosenLevel_LeavesTheSavedProgressAlone_AndRefusesANumberPastTheList()
+    {
+        var data = Path.Combine(_dir, "data");
+        Shell.ShellRun.WriteSave(data, Play.PlayerLevels.Player(20));
+        int count = Game.Gameplay.LevelLoader.LoadDatabase().Levels.Count;
+
+        var past = Run("", "--data-dir", data, "--headless", "--frames", "5", "--level", (count + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(2, past.Code);
+        Assert.Contains($"the game has {count} levels", past.Err);
+
+        // The driver's sync waits for the record without changing it (its own level command would set it).
+        var headless = Run("sync\nframes 5\nquit\n", "--data-dir", data, "--script", "-", "--level", "3");
+        Assert.Equal(0, headless.Code);
+        Assert.Equal(20, Shell.ShellRun.ReadSave(data).Level);
+        var log = File.ReadAllText(Path.Combine(data, "gateslide.log"));
+        Assert.Contains("Level 3 loaded: ", log);
+        Assert.Contains("Scene changed to Gameplay.", log);
+        Assert.Contains("Gateslide quit (exit code 0).", log);
+    }
 }

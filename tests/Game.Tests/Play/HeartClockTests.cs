@@ -21,7 +21,8 @@ public sealed class HeartClockTests
         { "three days away", 0, 3 * 86400 + 7 * 60, 5, 1800, 0 },
         { "just under the catch-up limit", 0, 8999, 4, 1, 1799 },
         { "clock set back an hour", 3, -3600, 3, 1800, 0 },
-        { "hearts above the cap are kept", 7, 2 * 3600, 7, 1800, 0 },
+        // More hearts than the game ever gives is a damaged record: the load brings it back to the cap.
+        { "hearts above the cap come back to it on load", 7, 2 * 3600, 5, 1800, 0 },
     };
 
     [Theory]

@@ -1,5 +1,6 @@
 using Game.Gameplay;
 using Game.Tests.Board;
+using Game.Shell;
 using Game.Tests.Shell;
 using Tests.Support;
 
@@ -40,7 +41,7 @@ public sealed class LevelFlowTests
 
         Assert.Equal(0, rig.Level.LevelId);
         Assert.Same(rig.Map.LevelData, rig.Level.LevelDatabase!.Levels[0]);
-        Assert.Contains("The player record's level was -3; play starts again from level 1.", log.Warnings);
+        Assert.Contains("Save file: Level was -3, outside what the game keeps; it is now 0.", log.Warnings);
         rig.Sync();
         Assert.Equal(0, ShellRun.ReadSave(folder.Path).Level);
     }
@@ -124,18 +125,26 @@ public sealed class LevelFlowTests
     }
 
     [Fact]
-    public void LoadMainMenuScene_WithoutAMainMenuInThisBuild_WarnsAndTheLevelStays()
+    public void LoadMainMenuScene_ShowsTheLoadingScreen_ThenTheMenuReplacesTheLevel()
     {
         using var folder = new TempFolder();
         using var rig = Rig(folder, level: 1);
         var level = rig.Level;
-        using var log = new ThreadLog();
+        var ui = UIManager.Instance!;
+        var shown = new List<string>();
+        ui.OnScreenShown += (key, _) => shown.Add(key);
 
         level.LoadMainMenuScene();
-        rig.Frames(5);
+        level.LoadMainMenuScene();
 
-        Assert.Same(level, rig.Level);
-        Assert.Equal(LevelState.Start, level.LevelState);
-        Assert.Contains($"There is no {LevelManager.MainMenuSceneName} scene in this build; the level stays open.", log.Warnings);
+        Assert.True(level.IsLeaving);
+        Assert.True(rig.Host.RunUntil(() => MainMenuManager.Instance != null && ui.OpenScreens(UiTypeName.MainMenu).Count == 1, 3f));
+        Assert.False(level);
+        // One loading screen for the two requests, then the menu; the loading screen is closing.
+        Assert.Equal([UiTypeName.Loading, UiTypeName.MainMenu], shown);
+        Assert.Empty(ui.OpenScreens(UiTypeName.Loading));
+        // The menu's path starts at the player's next level.
+        var menu = Assert.IsType<Game.Screens.MainMenuUI>(ui.OpenScreens(UiTypeName.MainMenu)[0]);
+        Assert.Equal("Level 2", menu._txtLevel!.Text);
     }
 }

@@ -60,10 +60,11 @@ public sealed class StartUpTests
 
         var state = run.Events("state")[^1];
         var kept = state.GetProperty("scenes").EnumerateArray().Single(s => s.GetProperty("kept").GetBoolean());
-        var managers = Assert.Single(kept.GetProperty("objects").EnumerateArray());
-        Assert.Equal(AppManagers.ObjectName, managers.GetProperty("name").GetString());
-        Assert.Equal(["RemoteConfigControl", "SaveManager", "TimeManager", "AppStartup"],
-            managers.GetProperty("components").EnumerateArray().Select(c => c.GetString()));
+        var objects = kept.GetProperty("objects").EnumerateArray().ToList();
+        Assert.Equal([Game.Scenes.UIRoot.ObjectName, AppManagers.ObjectName], objects.Select(o => o.GetProperty("name").GetString()));
+        Assert.Equal(["RemoteConfigControl", "SaveManager", "TimeManager", "AudioManager", "AudioSource", "AudioSource", "AudioSource", "AudioSource", "VibrationManager", "LoadSceneManager", "LoadingController"],
+            objects[1].GetProperty("components").EnumerateArray().Select(c => c.GetString()));
+        Assert.Contains("UIManager", objects[0].GetProperty("components").EnumerateArray().Select(c => c.GetString()));
         Assert.Equal("Elsewhere", state.GetProperty("activeScene").GetString());
     }
 

@@ -31,7 +31,8 @@ public sealed class BlocksDriverTests : IDisposable
         var output = new StringWriter();
         var driver = new AutomationDriver(host, new StringReader(script), output);
         GameSetup.Register(host.Context);
-        host.Context.Scenes.LoadScene(GameSetup.StartScene!);
+        // As `gateslide --level N` starts: straight into the gameplay scene.
+        host.Context.Scenes.LoadScene(Game.Scenes.GameplayScene.SceneName);
         Assert.Equal(0, driver.Run());
         return output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement.Clone()).ToList();
     }

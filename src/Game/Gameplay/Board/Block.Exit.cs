@@ -54,10 +54,10 @@ public sealed partial class Block
         ResetCellInBlock();
         // Its cells are free at once, so its shapes must not stop another block moving into them.
         SetShapesEnabled(false);
-        BoardFeedback.PlaySoundClearBlock();
+        var map = Map;
+        map?.RaiseBlockStartExit(this);
         ChangeLayerClear();
 
-        var map = Map;
         var cellSize = map != null ? map.CellSize : GameTemplates.CellSize;
         var p = Transform.Position;
         var end = new Vec3(p.X - cellSize.X * _sizeCheck.X * doorDir.X, p.Y - cellSize.Y * _sizeCheck.Y * doorDir.Y, p.Z);
@@ -66,7 +66,6 @@ public sealed partial class Block
             .SetLink(GameObject)
             .OnStart(() =>
             {
-                BoardFeedback.PlayVibrateClearBlock();
                 GameplayEvents.Current?.BlockLeft(this, ExitDoor != null ? ExitDoor : null);
                 LevelManager.Instance?.BlockTriggerDoor(this, true);
                 startCallback?.Invoke();

@@ -91,6 +91,13 @@ public sealed class BlockChecker : Component
         return ((index + r) % 4 + 4) % 4;
     }
 
+    /// <summary>Switches the item-mode highlight on the material of each connection piece.</summary>
+    public void ShowBlockWhenUseItem(bool isActive)
+    {
+        for (int i = 0; i < _listConnectMeshRen.Count; i++)
+            _listConnectMeshRen[i]?.Material?.SetInt(Material.HighlightProperty, isActive ? 1 : 0);
+    }
+
     public void ResetAllConnect()
     {
         for (int i = 0; i < _listConnectMeshRen.Count; i++)

@@ -17,11 +17,27 @@ public sealed partial class MapManager
     /// <summary>The bomb that exploded last, or null.</summary>
     public Block? BlockBoomExploded => _blockBoomExploded;
 
-    /// <summary>Every block shows or hides its colour symbols as the colour-blind setting now says.</summary>
+    /// <summary>Every block, door and coloured wall shows or hides its colour symbols as the colour-blind setting now says.</summary>
     public void RefreshColorSymbols()
     {
         for (int i = 0; i < _listBlock.Count; i++)
             _listBlock[i].RefreshColorSymbols();
+        bool on = BoardSettings.Current.ColorBlind;
+        for (int i = 0; i < _listDoor.Count; i++)
+        {
+            var door = _listDoor[i];
+            door.UpdateSymbol();
+            foreach (var special in door.DoorSpecials)
+            {
+                if (special is DoorManyColor many && many._txtSymbol != null)
+                    many._txtSymbol.Visible = on && many._txtSymbol.Text.Length > 0;
+            }
+        }
+        for (int i = 0; i < _listWall.Count; i++)
+        {
+            if (_listWall[i] is WallColor wall && wall._txtSymbol != null)
+                wall._txtSymbol.Visible = on && wall._txtSymbol.Text.Length > 0;
+        }
     }
 
     /// <summary>A bomb ran out: its mark hides (the block stays) and the explosion plays where it lies.</summary>
@@ -29,6 +45,7 @@ public sealed partial class MapManager
     {
         _blockBoomExploded = blockBoom;
         blockBoom.ShowBoom(false);
+        OnBombExploded?.Invoke(blockBoom);
         if (_effectBoom == null)
             return;
         var t = _effectBoom.Transform;

@@ -61,6 +61,12 @@ public sealed partial class MapManager : Singleton<MapManager>
 
     private bool _listening;
 
+    /// <summary>Raised when a block starts to leave through a door (it has let go and sinks into the doorway).</summary>
+    public event Action<Block>? OnBlockStartExit;
+
+    /// <summary>Raised when a bomb block's countdown ran out and it exploded.</summary>
+    public event Action<Block>? OnBombExploded;
+
     /// <summary>The level being played, or null before the load.</summary>
     public LevelData? LevelData => _levelData;
 
@@ -86,6 +92,9 @@ public sealed partial class MapManager : Singleton<MapManager>
     public IReadOnlyList<DoorSpecialBase> DoorSpecials => _doorSpecialList;
 
     public CameraController? CameraCtrl => _camCtrl;
+
+    /// <summary>A block tells the board it starts to leave through a door.</summary>
+    internal void RaiseBlockStartExit(Block block) => OnBlockStartExit?.Invoke(block);
 
     protected override void Awake()
     {

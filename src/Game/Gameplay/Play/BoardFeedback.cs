@@ -1,44 +1,94 @@
-using Engine.Audio;
-using Engine.Services;
 using Game.Shell;
 
 namespace Game.Gameplay;
 
 /// <summary>
-/// The board's own sounds and vibration: a bright chime when a block clears a door and a soft
-/// knock when a held block is put down. It sits on an object of the gameplay scene; without it
-/// (a board built bare in a test) the calls are silent.
+/// The level's sounds and vibration, heard from the board's events: a soft knock when a held
+/// block is put down, a bright chime as a block starts to leave through its door, the door's slide
+/// and a short pop when the exit is reported, the hammer's thud when its blow lands, the magnet's
+/// hum while its blocks fly, and the bomb's explosion. The rules raise the events; this listener
+/// plays them through the run's audio and vibration managers. It sits on an object of the gameplay scene.
 /// </summary>
 public sealed class BoardFeedback : Singleton<BoardFeedback>
 {
-    private AudioSource? _source;
-    private AudioClip? _clear;
-    private AudioClip? _drop;
+    private LevelManager? _level;
+    private MapManager? _map;
+    private PlayerController? _player;
+    private BoosterManager? _booster;
+    private HammerController? _hammer;
 
-    protected override void Awake()
+    protected override void Start()
     {
-        base.Awake();
         if (Instance != this)
             return;
-        _source = GetComponent<AudioSource>() ?? AddComponent<AudioSource>();
-        _clear = AudioClip.Tone("Clear block", 880f, 0.22f, Waveform.Triangle, 0.35f, Envelope.Pluck, endFrequency: 1320f);
-        _drop = AudioClip.Tone("Drop block", 220f, 0.09f, Waveform.Sine, 0.3f, Envelope.Hit, endFrequency: 150f);
+        _level = LevelManager.Instance;
+        _map = MapManager.Instance;
+        _player = _level != null ? _level.PlayerCtrl : null;
+        _booster = BoosterManager.Instance;
+        _hammer = _player != null ? _player.HammerCtrl : null;
+        if (_level != null)
+            _level.OnBlockTriggerDoor += BlockLeft;
+        if (_map != null)
+        {
+            _map.OnBlockStartExit += BlockStartExit;
+            _map.OnBombExploded += BombExploded;
+            _map.OnMagnetStarted += MagnetStarted;
+        }
+        if (_player != null)
+            _player.OnReleasedBlock += BlockReleased;
+        if (_booster != null)
+            _booster.OnBoosterFinished += BoosterFinished;
+        if (_hammer != null)
+            _hammer.OnHammerHit += HammerHit;
     }
 
-    /// <summary>A block passed its door.</summary>
-    public static void PlaySoundClearBlock() => Play(Instance?._clear);
-
-    /// <summary>A held block was put down.</summary>
-    public static void PlaySoundDropBlock() => Play(Instance?._drop);
-
-    /// <summary>The short tap felt as a cleared block slides out.</summary>
-    public static void PlayVibrateClearBlock() => Haptics.Current.Play(HapticPattern.Pop);
-
-    private static void Play(AudioClip? clip)
+    protected override void OnDestroy()
     {
-        var self = Instance;
-        if (self == null || clip is null || self._source == null)
+        if (_level != null)
+            _level.OnBlockTriggerDoor -= BlockLeft;
+        if (_map != null)
+        {
+            _map.OnBlockStartExit -= BlockStartExit;
+            _map.OnBombExploded -= BombExploded;
+            _map.OnMagnetStarted -= MagnetStarted;
+        }
+        if (_player != null)
+            _player.OnReleasedBlock -= BlockReleased;
+        if (_booster != null)
+            _booster.OnBoosterFinished -= BoosterFinished;
+        if (_hammer != null)
+            _hammer.OnHammerHit -= HammerHit;
+        _level = null;
+        _map = null;
+        _player = null;
+        _booster = null;
+        _hammer = null;
+    }
+
+    private static AudioManager? Audio => AudioManager.Instance;
+
+    private static void BlockReleased(Block block) => Audio?.PlaySoundDropBlock();
+
+    private static void BlockStartExit(Block block) => Audio?.PlaySoundClearBlock();
+
+    /// <summary>A removal is reported: for an exit through a door (not a booster's break) the door slides and the phone pops.</summary>
+    private static void BlockLeft(Block block)
+    {
+        if (block.ExitDoor == null)
             return;
-        self._source.PlayOneShot(clip);
+        Audio?.PlaySoundDoorSlide();
+        VibrationManager.Instance?.PlayVibrateClearBlock();
+    }
+
+    private static void BombExploded(Block block) => Audio?.PlaySoundBomb();
+
+    private static void HammerHit() => Audio?.PlaySoundHammer();
+
+    private static void MagnetStarted(IReadOnlyList<Block> blocks) => Audio?.PlaySoundMagnet();
+
+    private static void BoosterFinished(BoosterType type)
+    {
+        if (type == BoosterType.Magnet)
+            Audio?.StopSoundMagnet();
     }
 }

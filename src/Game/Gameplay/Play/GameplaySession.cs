@@ -23,6 +23,9 @@ public sealed class GameplaySession
     /// <summary>The screenshot's demo drag: the scene holds a block part-way through a drag.</summary>
     public bool DemoDrag { get; set; }
 
+    /// <summary>The screenshot's demo booster ("hammer" or "magnet"): the scene arms it and uses it by itself; null for none.</summary>
+    public string? DemoBooster { get; set; }
+
     /// <summary>The level list (the shipped one unless another was given).</summary>
     public LevelDatabase Database
     {

@@ -1,3 +1,4 @@
+using Game.Shell;
 
 namespace Game.Gameplay;
 
@@ -8,11 +9,11 @@ namespace Game.Gameplay;
 public sealed partial class LevelManager
 {
     // Screen keys of the screens the level opens and closes.
-    internal const string WinKey = "Win";
-    internal const string LoseKey = "Lose";
-    internal const string LoadingKey = "Loading";
-    internal const string RateKey = "RateUI";
-    internal const string UnlockPopupKey = "UnlockPopup";
+    internal static string WinKey => UiTypeName.Win;
+    internal static string LoseKey => UiTypeName.Lose;
+    internal static string LoadingKey => UiTypeName.Loading;
+    internal static string RateKey => UiTypeName.RateUI;
+    internal static string UnlockPopupKey => UiTypeName.UnlockPopup;
 
     // Heads-up display.
 

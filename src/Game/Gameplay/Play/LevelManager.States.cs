@@ -82,15 +82,18 @@ public sealed partial class LevelManager
         var data = save != null ? save.GameData : null;
         var fileLevel = session.RequestedLevel;
         _levelFromPlayerRecord = fileLevel is null && data is not null;
-        if (fileLevel is null && session.RequestedLevelIndex is int asked && save != null && data is not null)
+        int? chosen = null;
+        if (fileLevel is null && session.RequestedLevelIndex is int asked && data is not null)
         {
-            // A level asked for on the command line goes through the player record; the attempts
-            // after it follow the record again.
-            data.Level = asked;
-            save.GameData = data;
-            session.Clear();
+            // A level chosen on the command line is played without touching the player's
+            // progress: it counts as the player's own (a win advances the record) only when it is
+            // the level the record is at, and from then on the record leads again.
+            chosen = asked;
+            _levelFromPlayerRecord = asked == data.Level;
+            if (_levelFromPlayerRecord)
+                session.Clear();
         }
-        if (_levelFromPlayerRecord && save != null && data is not null && data.Level < 0)
+        if (_levelFromPlayerRecord && chosen is null && save != null && data is not null && data.Level < 0)
         {
             // A damaged record: below the first level there is nothing to play or to advance from.
             Log.Warning($"The player record's level was {data.Level}; play starts again from level 1.");
@@ -98,7 +101,7 @@ public sealed partial class LevelManager
             save.GameData = data;
         }
         // A level read from a file is not part of the player's progress: it goes by its own number.
-        _levelId = fileLevel is not null ? Math.Max(0, fileLevel.ID) : data?.Level ?? session.RequestedLevelIndex ?? 0;
+        _levelId = fileLevel is not null ? Math.Max(0, fileLevel.ID) : chosen ?? data?.Level ?? session.RequestedLevelIndex ?? 0;
         if (data is null && fileLevel is null)
             Log.Warning($"No player record: level {_levelId + 1} is played without saving progress.");
 
@@ -124,6 +127,7 @@ public sealed partial class LevelManager
             return;
         _levelRecord = record;
         SetLevelTime(fileLevel is not null ? (record.Time > 0 ? record.Time : _defaultLevelTime) : LevelTimeAt(database, _levelIndex));
+        Log.Info($"Level {_levelId + 1} loaded: {record.Name}, {_levelTime} s{(fileLevel is not null ? $" (from {session.RequestedLevelSource ?? "a file"})" : "")}.");
         MapManager.Instance?.LoadLevelData(record);
 
         bool firstLevel = _levelId == 0;
@@ -208,6 +212,13 @@ public sealed partial class LevelManager
             levelNumber = data.Level;
             AdsSetDoneFromLevel(data.Level);
         }
+        else if (GameplaySession.Current.RequestedLevelIndex == _levelId)
+        {
+            // A chosen level that is not the player's: the next attempt plays the level after it,
+            // and the record stays where it is.
+            GameplaySession.Current.PlayLevelIndex(_levelId + 1);
+        }
+        Log.Info($"Level {_levelId + 1} won{(_levelFromPlayerRecord ? $"; the player is now at level {levelNumber + 1}" : "")}.");
         ShowScreen(WinKey);
         PlaySoundWin();
         TrackLevelComplete(levelNumber, _levelTime, (int)_currentLevelTime);
@@ -216,6 +227,7 @@ public sealed partial class LevelManager
     /// <summary>Entry of Lose: the lose screen; the record is left alone (hearts are taken when the player leaves the level).</summary>
     private void LoseGame()
     {
+        Log.Info($"Level {_levelId + 1} lost: {LoseReason(LoseType)}.");
         ShowScreen(LoseKey);
         PlaySoundLose();
         var save = SaveManager.Instance;
@@ -223,6 +235,14 @@ public sealed partial class LevelManager
         var map = MapManager.Instance;
         TrackLevelTimeOut(level + 1, _levelTime, map != null ? map.GetRemainBlock() : 0);
     }
+
+    private static string LoseReason(LoseTpe type) => type switch
+    {
+        LoseTpe.TimeOut => "the time ran out",
+        LoseTpe.Bomb => "a bomb went off",
+        LoseTpe.Replay => "the player started it again",
+        _ => "the player went home",
+    };
 
     /// <summary>Entry of Revive: the exploded bomb is re-armed, or the clock gets 20 more seconds; then play goes on.</summary>
     private void Revive()

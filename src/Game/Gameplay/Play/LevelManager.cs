@@ -172,7 +172,7 @@ public sealed partial class LevelManager : Singleton<LevelManager>
             return false;
         if (GameplaySession.Current.RequestedLevel is not null)
             return true;
-        var startup = AppStartup.Current;
-        return startup == null || startup.CheckLoadCompleted.IsLoadCompleted;
+        var startup = LoadingController.Current;
+        return startup == null || startup.PlayerReady.IsLoadCompleted;
     }
 }

@@ -22,6 +22,9 @@ public sealed partial class PlayerController : Component
         set => _currentBlock = value;
     }
 
+    /// <summary>Raised when the finger let a held block go, after it has been put on the grid.</summary>
+    public event Action<Block>? OnReleasedBlock;
+
     /// <summary>The booster armed by the last <see cref="UseItem"/>.</summary>
     public ItemType ItemUse => _itemUse;
 
@@ -76,7 +79,7 @@ public sealed partial class PlayerController : Component
             return;
         }
         if (state == LevelState.UseItem && !_isUsingItem)
-            UseItemOnBlock(block);
+            UseItemOnBlock(block, startPos);
     }
 
     /// <summary>
@@ -95,8 +98,8 @@ public sealed partial class PlayerController : Component
         var block = _currentBlock;
         block.SetBlockPositionInGrid();
         block.ActivePhysicInBlock(false);
-        BoardFeedback.PlaySoundDropBlock();
         _currentBlock = null;
+        OnReleasedBlock?.Invoke(block);
         GameplayEvents.Current?.BlockReleased(block);
     }
 
@@ -119,8 +122,9 @@ public sealed partial class PlayerController : Component
         _itemUse = itemType;
         level.CurrentStateToBack = level.LevelState;
         level.ChangeLevelState(LevelState.UseItem);
+        BoosterManager.Instance?.RaiseArmed(itemType);
     }
 
-    /// <summary>What an armed booster does to the touched block; filled in with the boosters.</summary>
-    partial void UseItemOnBlock(Block block);
+    /// <summary>What an armed booster does to the touched block (the boosters' part of this class).</summary>
+    partial void UseItemOnBlock(Block block, Vec3 startPos);
 }

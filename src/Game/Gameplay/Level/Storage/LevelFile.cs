@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Engine.Platform;
 
 namespace Game.Gameplay;
 
@@ -9,7 +10,7 @@ namespace Game.Gameplay;
 /// </summary>
 public static class LevelFile
 {
-    /// <summary>Files larger than this are refused unread; a level file is a few tens of kilobytes.</summary>
+    /// <summary>Files larger than this are refused (at most one byte more is read); a level file is a few tens of kilobytes.</summary>
     public const long MaxFileBytes = 4 * 1024 * 1024;
 
     public static bool TryRead(string path, out LevelData? level, out LevelProblem? problem)
@@ -19,18 +20,12 @@ public static class LevelFile
         string text;
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists)
-            {
-                problem = new LevelProblem(name, "file", "", $"not found ({path})");
-                return false;
-            }
-            if (info.Length > MaxFileBytes)
-            {
-                problem = new LevelProblem(name, "file", "", $"is {info.Length} bytes, larger than any level file ({MaxFileBytes})");
-                return false;
-            }
-            text = File.ReadAllText(path);
+            text = BoundedFile.ReadAllText(path, MaxFileBytes);
+        }
+        catch (FileNotFoundException)
+        {
+            problem = new LevelProblem(name, "file", "", $"not found ({path})");
+            return false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -88,6 +83,9 @@ public static class LevelFile
         int cut = message.IndexOf(" Path: ", StringComparison.Ordinal);
         if (cut > 0)
             message = message[..cut];
+        // The reader's own words name a .NET type; the record and the member are named already.
+        if (message.StartsWith("Duplicate property", StringComparison.Ordinal))
+            message = "the member is given twice; write each member of a record once";
         string line = e.LineNumber is long n ? $" (line {n + 1})" : "";
         return new LevelProblem(fileName, record, field, $"cannot be read{line}: {message}");
     }

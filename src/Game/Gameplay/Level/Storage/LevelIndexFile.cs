@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Engine.Platform;
 
 namespace Game.Gameplay;
 
@@ -20,7 +21,7 @@ public sealed class LevelIndexFile
         string path = Path.Combine(folder, FileName);
         try
         {
-            var read = JsonSerializer.Deserialize<LevelIndexFile>(File.ReadAllText(path), LevelJson.Options);
+            var read = JsonSerializer.Deserialize<LevelIndexFile>(BoundedFile.ReadAllText(path, LevelFile.MaxFileBytes), LevelJson.Options);
             if (read?.Levels is null)
             {
                 problems.Add(new LevelProblem(FileName, "LevelDatabase", "Levels", "is missing; write the level file names in play order"));
@@ -34,7 +35,12 @@ public sealed class LevelIndexFile
             problems.Add(p with { Record = p.Record == "LevelData" ? "LevelDatabase" : p.Record });
             return false;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (FileNotFoundException)
+        {
+            problems.Add(new LevelProblem(FileName, "file", "", $"not found in {folder}; it lists the levels the game plays, in order"));
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             problems.Add(new LevelProblem(FileName, "file", "", $"cannot be read: {e.Message}"));
             return false;

@@ -22,7 +22,7 @@ public sealed partial class LevelValidator
                 ctx.Add(rec, "Id", $"is wall template {wall.Id}; the wall templates have ids {Range(_templates.WallTemplates.Count)}");
             CheckColor(ctx, rec, "MainColorId", wall.MainColorId);
             CheckRotation(ctx, rec, wall.Rotate);
-            bool finite = CheckFinite(ctx, rec, "Position", wall.Position) & CheckFinite(ctx, rec, "Size", wall.Size);
+            bool finite = CheckFinite(ctx, rec, "Position", wall.Position) & CheckSize(ctx, rec, "Size", wall.Size, MaxWallScale);
             if (template is null || !finite || !LevelGeometry.IsGridRotation(wall.Rotate))
                 continue;
             if (template.Kind == WallKind.Straight)

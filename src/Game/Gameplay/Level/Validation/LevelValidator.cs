@@ -14,6 +14,15 @@ public sealed partial class LevelValidator
     /// <summary>Larger grids are refused so that a broken file cannot make the board allocate without bound.</summary>
     public const int MaxMapSide = 64;
 
+    /// <summary>Smallest scale component of a wall piece or a background (a piece scaled to nothing, or turned inside out, is a mistake).</summary>
+    public const float MinScale = 0.1f;
+
+    /// <summary>Largest scale component of a wall piece: ten times its template's size.</summary>
+    public const float MaxWallScale = 10f;
+
+    /// <summary>Largest scale component of a background: the shipped backdrop is 120 × 200, the grid plate at most 130 on a side.</summary>
+    public const float MaxBackgroundScale = 1000f;
+
     private static readonly Vec2 _cellSize = GameTemplates.CellSize;
 
     private readonly int _colorCount;
@@ -92,7 +101,18 @@ public sealed partial class LevelValidator
         }
         CheckFinite(ctx, name, "Position", data.Position);
         CheckFinite(ctx, name, "Rotate", data.Rotate);
-        CheckFinite(ctx, name, "Size", data.Size);
+        CheckSize(ctx, name, "Size", data.Size, MaxBackgroundScale);
+    }
+
+    /// <summary>A scale whose components all lie in <see cref="MinScale"/> … <paramref name="max"/> (false with a problem otherwise).</summary>
+    private static bool CheckSize(Context ctx, string record, string field, Vec3 v, float max)
+    {
+        if (!CheckFinite(ctx, record, field, v))
+            return false;
+        if (v.X >= MinScale && v.Y >= MinScale && v.Z >= MinScale && v.X <= max && v.Y <= max && v.Z <= max)
+            return true;
+        ctx.Add(record, field, $"is {Fmt(v)}; each component must lie in {MinScale.ToString(System.Globalization.CultureInfo.InvariantCulture)} … {max.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
+        return false;
     }
 
     private static bool CheckFinite(Context ctx, string record, string field, Vec3 v)

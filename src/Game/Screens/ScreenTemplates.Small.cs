@@ -1,0 +1,129 @@
+using Engine.Core;
+using Engine.Tweening;
+using Engine.UI;
+using Game.Looks;
+using Game.Shell;
+
+namespace Game.Screens;
+
+// Settings and the small popups: unlock, notification, rating, the ad-loading cover and the
+// yes-or-no question.
+internal static partial class ScreenTemplates
+{
+    private const float SettingRow = 64f;
+
+    public static GameObject Setting()
+    {
+        var (root, setting, frame) = PopupRoot<SettingUI>("Setting UI", "Settings", 5 * SettingRow + 14f + UITheme.SpaceM + UITheme.SecondaryButtonSize.Y);
+        var body = frame.Body.Transform;
+        float y = 0f;
+        SettingUI.Switch Line(string name, string caption)
+        {
+            var row = Row(body, name, y, SettingRow);
+            y += SettingRow;
+            UIKit.Text(Cell(row.Transform, "Caption", 0f, 0.7f).Transform, "Text", caption, UITheme.FontBody, UITheme.Ink, TextAnchor.MiddleLeft);
+            return Switch(row.Transform, "Switch");
+        }
+        var music = Line("Music", "♫  Music");
+        var sound = Line("Sound", "♪  Sound");
+        var vibration = Line("Vibration", "≋  Vibration");
+        var colorBlind = Line("Colour-blind", "●■▲  Colour symbols");
+        var noteRow = Row(body, "Colour-blind Note", y - 10f, 22f);
+        var note = UIKit.Text(noteRow.Transform, "Text", "kept on by --colorblind", UITheme.FontCaption * 0.85f, UITheme.InkSoft, TextAnchor.MiddleLeft);
+        y += 14f;
+        var fullscreen = Line("Fullscreen", "⇱  Full screen (F11)");
+        var home = UIKit.Button(body, "Home", "Home", ButtonLook.Secondary, UITheme.SecondaryButtonSize);
+        UIRect.Of(home.Button.GameObject).Place(new Vec2(0.5f, 0f), UITheme.SecondaryButtonSize, Vec2.Zero, new Vec2(0.5f, 0f));
+        setting.Bind(new SettingUI.Parts(frame.Close.Button, home.Button, music, sound, vibration, colorBlind, fullscreen, note));
+        return root;
+    }
+
+    public static GameObject UnlockPopup()
+    {
+        var (root, popup, frame) = PopupRoot<PopUnlockUI>("UnlockPopup UI", "New Booster!", 270f);
+        var body = frame.Body.Transform;
+        var unlocks = new GameObject[3];
+        for (int id = 0; id < unlocks.Length; id++)
+        {
+            var item = UIKit.Container(body, ShopPurchases.BoosterName(id));
+            var icon = BoosterIcon(item.Transform, "Icon", id, 110f);
+            UIRect.Of(icon.GameObject).Place(new Vec2(0.5f, 1f), new Vec2(110f, 110f), Vec2.Zero, new Vec2(0.5f, 1f));
+            UIKit.Text(Row(item.Transform, "Name", 118f, 36f).Transform, "Text", ShopPurchases.BoosterName(id), UITheme.FontTitle * 0.8f, UITheme.Ink);
+            UIKit.Text(Row(item.Transform, "Hint", 154f, 28f).Transform, "Text", BoosterHint(id), UITheme.FontCaption, UITheme.InkSoft);
+            unlocks[id] = item.GameObject;
+        }
+        frame.Close.Button.GameObject.SetActive(false);
+        var confirm = UIKit.Button(body, "Confirm", PopUnlockUI.Claim, ButtonLook.Primary, UITheme.SecondaryButtonSize);
+        UIRect.Of(confirm.Button.GameObject).Place(new Vec2(0.5f, 0f), UITheme.SecondaryButtonSize, Vec2.Zero, new Vec2(0.5f, 0f));
+        popup.Bind(unlocks, confirm.Button, confirm.Label);
+        return root;
+    }
+
+    public static GameObject Notification(ShopCatalogue catalogue)
+    {
+        var (root, popup) = Root<NotificationUI>("Notification UI");
+        var box = UIKit.Box(root.Transform, "Card", new Vec2(0.5f, 0.62f), new Vec2(400f, 84f));
+        var group = box.GameObject.AddComponent<PanelGroup>();
+        group.BlocksRaycasts = false;
+        var panel = UIKit.Panel(box.Transform, "Panel", UITheme.Ink, UITheme.RadiusRound);
+        panel.Face.RaycastTarget = false;
+        panel.Shadow.RaycastTarget = false;
+        var mess = UIKit.Text(panel.Face.Transform, "Message", "", UITheme.FontBody * 1.1f, UITheme.OnColor, inset: UITheme.SpaceS);
+        popup._mainCanvasGroup = group;
+        popup.SetTransitionType(TransitionType.Pop, Ease.OutBack, TransitionType.Fade, Ease.Linear, UITheme.PopupTransition);
+        popup.Bind(mess, catalogue.NotificationSeconds);
+        return root;
+    }
+
+    public static GameObject RateUs()
+    {
+        var (root, popup, frame) = PopupRoot<RateUsUI>("RateUI UI", "Enjoying Gateslide?", 220f);
+        var body = frame.Body.Transform;
+        UIKit.Text(Row(body, "Ask", 0f, 34f).Transform, "Text", "Tell us with a few stars!", UITheme.FontBody, UITheme.InkSoft);
+        var starsRow = Row(body, "Stars", 46f, 72f);
+        var buttons = new Button[5];
+        var lit = new GameObject[5];
+        for (int i = 0; i < 5; i++)
+        {
+            var cell = Cell(starsRow.Transform, $"Star {i}", i / 5f, (i + 1) / 5f);
+            var hit = cell.GameObject.AddComponent<Image>();
+            hit.Color = ColorRGBA.Clear;
+            buttons[i] = cell.GameObject.AddComponent<Button>();
+            UIKit.Text(cell.Transform, "Unlit", "☆", 64f, UITheme.LockedLip);
+            var on = UIKit.Text(cell.Transform, "Lit", "★", 64f, UITheme.Coin, shadow: true);
+            lit[i] = on.GameObject;
+        }
+        var submit = UIKit.Button(body, "Submit", "Submit", ButtonLook.Primary, UITheme.SecondaryButtonSize);
+        UIRect.Of(submit.Button.GameObject).Place(new Vec2(0.5f, 0f), UITheme.SecondaryButtonSize, Vec2.Zero, new Vec2(0.5f, 0f));
+        popup.Bind(frame.Close.Button, submit.Button, buttons, lit);
+        return root;
+    }
+
+    public static GameObject LoadingAd()
+    {
+        var (root, screen) = Root<LoadingAdUI>("AdLoading UI");
+        var scrim = UIKit.Fill(root.Transform, "Scrim", UITheme.Scrim);
+        var label = UIKit.Text(scrim.Transform, "Text", "Ad coming up", UITheme.FontTitle, UITheme.OnColor, shadow: true);
+        var dots = label.GameObject.AddComponent<TextAnim>();
+        dots.Contents = ["Ad coming up", "Ad coming up.", "Ad coming up..", "Ad coming up..."];
+        dots.TimeInterval = 0.25f;
+        screen._mainCanvasGroup = scrim.GameObject.AddComponent<PanelGroup>();
+        return root;
+    }
+
+    public static GameObject Confirm()
+    {
+        var (root, popup, frame) = PopupRoot<PopupConfirmUI>("PopupConfirm UI", "Quit?", 190f);
+        var body = frame.Body.Transform;
+        var mess = UIKit.Text(Row(body, "Message", UITheme.SpaceS, 60f).Transform, "Text", "Leave Gateslide now?", UITheme.FontBody * 1.1f, UITheme.Ink);
+        var row = UIKit.Box(body, "Buttons", new Vec2(0.5f, 0f), new Vec2(UITheme.PopupWidth - 2f * UITheme.SpaceL, UITheme.SecondaryButtonSize.Y));
+        row.Pivot = new Vec2(0.5f, 0f);
+        var stay = UIKit.Button(Cell(row.Transform, "Stay", 0f, 0.5f, UITheme.SpaceS).Transform, "Button", "Stay", ButtonLook.Secondary, UITheme.SecondaryButtonSize);
+        UIRect.Of(stay.Button.GameObject).Stretch();
+        var quit = UIKit.Button(Cell(row.Transform, "Quit", 0.5f, 1f, UITheme.SpaceS).Transform, "Button", "Quit", ButtonLook.Danger, UITheme.SecondaryButtonSize);
+        UIRect.Of(quit.Button.GameObject).Stretch();
+        stay.Button.OnClick.AddListener(popup.OnCloseUI);
+        popup.Bind(quit.Button, frame.Close.Button, mess);
+        return root;
+    }
+}

@@ -1,0 +1,108 @@
+using Engine.Core;
+using Engine.UI;
+using Game.Gameplay;
+using Game.Shell;
+
+namespace Game.Screens;
+
+/// <summary>
+/// The shop: the coin balance and the heart status at the top (with the button that opens the
+/// hearts popup), the coin packs and the bundles below. Packs and bundles are its children
+/// (<see cref="ShopCoinItem"/>, <see cref="ShopBundleItem"/>) and grant on their own.
+/// </summary>
+public sealed class ShopUI : NormalUI
+{
+    private Parts? _parts;
+    private SaveManager? _save;
+    private TimeManager? _clock;
+
+    /// <summary>The shop's own pieces, handed over by its template.</summary>
+    internal sealed record Parts(Label TxtCoin, Label TxtHeart, Label TxtHeartTime, Button BtnBack, Button BtnHeart, ButtonAnimation? BtnHeartAni);
+
+    /// <summary>The screen's parts (for tests).</summary>
+    internal Parts? UiParts => _parts;
+
+    internal void Bind(Parts parts) => _parts = parts;
+
+    /// <summary>The heart button answers presses (animates): fewer than five hearts and no unlimited period.</summary>
+    public bool IsHeartButtonLive { get; private set; }
+
+    protected override void OnInit()
+    {
+        base.OnInit();
+        if (_parts is null)
+            return;
+        _parts.BtnBack.OnClick.AddListener(OnCloseUI);
+        _parts.BtnHeart.OnClick.AddListener(BtnAddHeart_Click);
+        _clock = TimeManager.Instance;
+        if (_clock != null)
+        {
+            _clock.OnHeartCountDown += TimerChanged;
+            _clock.OnUnlimitedHeartCountDown += TimerChanged;
+            _clock.OnHeartChanged += ChangeHeartCount;
+        }
+        _save = SaveManager.Instance;
+        if (_save != null)
+            _save.OnChangeGameData += ChangeDataGame;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_clock != null)
+        {
+            _clock.OnHeartCountDown -= TimerChanged;
+            _clock.OnUnlimitedHeartCountDown -= TimerChanged;
+            _clock.OnHeartChanged -= ChangeHeartCount;
+        }
+        if (_save != null)
+            _save.OnChangeGameData -= ChangeDataGame;
+        base.OnDestroy();
+    }
+
+    public override void OnUiShow()
+    {
+        base.OnUiShow();
+        if (SaveManager.Instance?.GameData is { } data)
+            ChangeDataGame(data);
+    }
+
+    public void ChangeDataGame(GameData gameData)
+    {
+        if (_parts is null)
+            return;
+        _parts.TxtCoin.Text = ScreenText.Number(gameData.Coin);
+        ShowHearts(gameData, gameData.Heart);
+        IsHeartButtonLive = gameData.Heart <= 4 && !gameData.IsUnlimitHeart;
+        if (_parts.BtnHeartAni != null)
+            _parts.BtnHeartAni.IsActive = IsHeartButtonLive;
+    }
+
+    public void ChangeHeartCount(int count)
+    {
+        if (SaveManager.Instance?.GameData is { } data)
+            ShowHearts(data, count);
+    }
+
+    /// <summary>Opens the hearts popup (without its coin bar) while hearts are missing, unlimited period or not.</summary>
+    public void BtnAddHeart_Click()
+    {
+        var data = SaveManager.Instance?.GameData;
+        if (data is null || data.Heart > 4)
+            return;
+        if (UIManager.Instance?.TryShowUI(UiTypeName.PurchaseHeart) is PurchaseHeartUI popup)
+            popup.SetShowCoin(false);
+    }
+
+    private void TimerChanged(float seconds)
+    {
+        if (_parts is not null)
+            _parts.TxtHeartTime.Text = HeartStatusText.Countdown(SaveManager.Instance?.GameData, seconds);
+    }
+
+    private void ShowHearts(GameData data, int hearts)
+    {
+        var (heart, timer) = HeartStatusText.For(data, hearts);
+        _parts!.TxtHeart.Text = heart;
+        _parts.TxtHeartTime.Text = timer;
+    }
+}
