@@ -36,6 +36,7 @@ public static class GameSetup
             BoosterDriver.Register(ctx, driver);
             AudioDriver.Register(ctx, driver);
             ScreenDriver.Register(driver);
+            LevelScreensDriver.Register(driver);
         }
     }
 }

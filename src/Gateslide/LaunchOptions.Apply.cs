@@ -35,6 +35,9 @@ public sealed partial class LaunchOptions
         .Value("--demo-booster", "hammer|magnet", v => v is "hammer" or "magnet"
             ? Set(() => DemoBooster = v)
             : $"--demo-booster: '{v}' is not hammer or magnet")
+        .Value("--demo-level", "N", v => v is "freeze" or "win" or "lose" or "bomb"
+            ? Set(() => DemoLevel = v)
+            : $"--demo-level: '{v}' is not freeze, win, lose or bomb")
         .Value("--seed", "N", v => TryInt(v, int.MinValue, int.MaxValue, out int seed)
             ? Set(() => Seed = seed)
             : $"--seed: '{v}' is not a whole number")

@@ -78,7 +78,7 @@ public sealed partial class LaunchOptions
     /// <summary>
     /// <c>--demo-screen NAME</c> (not in the usage text; for screenshots): opens one of the game's
     /// screens by itself once the start-up has finished (shop, purchase-heart, purchase-item,
-    /// settings, reduce-heart, cheats).
+    /// settings, reduce-heart, unlock, notification, rate, quit, cheats), or shows a toast (toast).
     /// </summary>
     public string? DemoScreen { get; private set; }
 
@@ -87,6 +87,13 @@ public sealed partial class LaunchOptions
     /// the booster by itself and, a second later, uses it on the first block it lights up.
     /// </summary>
     public string? DemoBooster { get; private set; }
+
+    /// <summary>
+    /// <c>--demo-level freeze|win|lose|bomb</c> (not in the usage text; for screenshots): the level
+    /// starts by itself and runs a freeze, or ends as won, as lost on time or as lost to a bomb, so
+    /// the freeze overlay or the result screen shows.
+    /// </summary>
+    public string? DemoLevel { get; private set; }
 
     /// <summary><c>--render-sounds DIR</c>: write every sound and music track of the game as a WAV file into DIR, then exit.</summary>
     public string? RenderSoundsDir { get; private set; }
@@ -109,7 +116,8 @@ public sealed partial class LaunchOptions
           --headless               run without a window; needs --script or --frames
           --script FILE            run the automation driver on FILE ("-" = standard input); implies --headless
           --frames N               run N frames, then quit (with --screenshot: then write it)
-          --size WxH               window size in pixels (default 540x960); with --headless, the screen size
+          --size WxH               window size in pixels (default 540x960, smaller on a screen it does not fit);
+                                   with --headless, the screen size
           --fullscreen             start in full screen
           --screenshot FILE        write a PNG of the window after --frames frames, then quit
           --scene NAME             open the named scene (for example: sandbox)

@@ -18,6 +18,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        Engine.Hosting.StartupProbe.Mark("main");
         // Players see warnings and errors on the terminal; gateslide.log keeps every line.
         Log.ConsoleLevel = LogLevel.Warning;
         // Standard output is buffered: the automation driver flushes it after every command.
@@ -68,8 +69,9 @@ public static class Program
         if (options.Level is int asked)
         {
             // Checked before any window opens: a number past the list is refused, not played as another level.
-            options.LevelList = LevelLoader.LoadDatabase();
-            int count = options.LevelList.Levels.Count;
+            // Only the list's index is read here; its levels are read in the background meanwhile.
+            options.LevelList = LevelLoader.OpenDatabase();
+            int count = options.LevelList.Count;
             if (asked > count)
             {
                 stderr.WriteLine($"gateslide: --level: there is no level {asked}; the game has {count} level{(count == 1 ? "" : "s")} (1 to {count})");
@@ -209,6 +211,7 @@ public static class Program
         var session = GameplaySession.Of(ctx);
         session.DemoDrag = options.DemoDrag;
         session.DemoBooster = options.DemoBooster;
+        session.DemoLevel = options.DemoLevel;
         if (options.Level is int level)
             session.PlayLevelIndex(level - 1);
         if (options.LevelFile is string path)
@@ -255,10 +258,14 @@ public static class Program
             window.Width = size.X;
             window.Height = size.Y;
         }
+        // The level list is opened while the window opens, so that reading the first levels
+        // overlaps the window's own start-up instead of following it.
+        var levels = options.LevelList is { } opened ? Task.FromResult(opened) : Task.Run(() => LevelLoader.OpenDatabase());
         int code = ExitOk;
         int result = Engine.Hosting.WindowHost.Run(window, ctx =>
         {
             ConfigureEngine(ctx, options);
+            GameplaySession.Of(ctx).Database = levels.Result;
             var platform = PlatformSystem.Of(ctx);
             platform.TargetFrameRateChanged += Engine.Hosting.WindowHost.SetTargetFrameRate;
             platform.WindowTitleChanged += Engine.Hosting.WindowHost.SetTitle;

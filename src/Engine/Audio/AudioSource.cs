@@ -86,6 +86,9 @@ public sealed class AudioSource : Component
     /// <summary>Plays the main clip from its start (a clip already playing starts over).</summary>
     public void Play()
     {
+        // The voice of the clip played before is started again rather than a new one, so that a
+        // source that plays one effect after another allocates nothing.
+        var previous = _voice;
         StopMain();
         if (_clip is null)
         {
@@ -97,6 +100,12 @@ public sealed class AudioSource : Component
             Platform.Log.Warning($"Audio source on '{Name}' is not active; it cannot play.");
             return;
         }
+        if (previous is not null && previous.Stopped)
+        {
+            Output.Restart(previous, _clip, _volume, _loop, _mute);
+            _voice = previous;
+            return;
+        }
         _voice = Output.Start(this, _clip, _volume, _loop, _mute);
     }
 
@@ -105,8 +114,18 @@ public sealed class AudioSource : Component
     {
         if (clip is null || !IsActiveAndEnabled)
             return;
-        _oneShots.RemoveAll(v => v.Stopped || !v.IsPlayingAt(Output.Now));
         float scale = Math.Clamp(float.IsFinite(volumeScale) ? volumeScale : 1f, 0f, 1f);
+        // A one-shot the audio system has let go of is known only to this source: it is started
+        // again with the new clip instead of a new voice, so that a sound played often (a drop,
+        // a tick) costs no allocation.
+        for (int i = 0; i < _oneShots.Count; i++)
+        {
+            if (_oneShots[i].Stopped)
+            {
+                Output.Restart(_oneShots[i], clip, _volume * scale, false, _mute);
+                return;
+            }
+        }
         _oneShots.Add(Output.Start(this, clip, _volume * scale, false, _mute));
     }
 

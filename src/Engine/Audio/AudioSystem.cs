@@ -130,6 +130,14 @@ public sealed class AudioSystem : IEngineSystem
         return voice;
     }
 
+    /// <summary>Plays a voice that this system has stopped again, with another clip and settings, as if new.</summary>
+    internal void Restart(AudioVoice voice, AudioClip clip, float volume, bool loop, bool muted)
+    {
+        voice.Reset(clip, Now, loop, volume, muted);
+        _voices.Add(voice);
+        _backend.Start(voice, EffectiveVolume(voice));
+    }
+
     internal void Stop(AudioVoice voice)
     {
         voice.Stopped = true;

@@ -13,7 +13,7 @@ internal sealed class AudioVoice
         Muted = muted;
     }
 
-    public AudioClip Clip { get; }
+    public AudioClip Clip { get; private set; }
 
     /// <summary>The source that plays it (null for sounds the system plays itself).</summary>
     public AudioSource? Owner { get; }
@@ -31,6 +31,18 @@ internal sealed class AudioVoice
 
     /// <summary>What the device backend keeps for this voice.</summary>
     public object? DeviceState { get; set; }
+
+    /// <summary>Makes a stopped voice a fresh one: <paramref name="clip"/> from its first sample at <paramref name="startTime"/>.</summary>
+    public void Reset(AudioClip clip, double startTime, bool loop, float volume, bool muted)
+    {
+        Clip = clip;
+        StartTime = startTime;
+        Loop = loop;
+        Volume = volume;
+        Muted = muted;
+        Stopped = false;
+        DeviceState = null;
+    }
 
     /// <summary>Playing at <paramref name="now"/>: not stopped, and looping or not yet past the clip's end.</summary>
     public bool IsPlayingAt(double now) => !Stopped && (Loop ? Clip.SampleCount > 0 : now - StartTime < Clip.Length);

@@ -13,6 +13,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
     private const int BufferFrames = 4096;
 
     private readonly short[] _chunk = new short[BufferFrames];
+    private readonly Stack<Feed> _freeFeeds = new();
     private bool _open = true;
     private bool _failed;
 
@@ -58,17 +59,24 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
     {
         if (!_open || voice.Clip.SampleCount == 0)
             return;
-        Guard(() =>
+        try
         {
             var stream = Raylib.LoadAudioStream((uint)voice.Clip.SampleRate, 16, 1);
             if (!Raylib.IsAudioStreamValid(stream))
                 return;
-            var feed = new Feed { Stream = stream };
+            // Feeds are kept for the next voice, so that a sound played often allocates nothing.
+            var feed = _freeFeeds.Count > 0 ? _freeFeeds.Pop() : new Feed();
+            feed.Stream = stream;
+            feed.Cursor = 0;
             voice.DeviceState = feed;
             Fill(feed, voice);
             Raylib.SetAudioStreamVolume(stream, volume);
             Raylib.PlayAudioStream(stream);
-        });
+        }
+        catch (Exception e)
+        {
+            Fail(e);
+        }
     }
 
     public void Stop(AudioVoice voice)
@@ -76,30 +84,50 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
         if (voice.DeviceState is not Feed feed)
             return;
         voice.DeviceState = null;
+        _freeFeeds.Push(feed);
         if (!_open)
             return;
-        Guard(() =>
+        try
         {
             Raylib.StopAudioStream(feed.Stream);
             Raylib.UnloadAudioStream(feed.Stream);
-        });
+        }
+        catch (Exception e)
+        {
+            Fail(e);
+        }
     }
 
     public void SetVolume(AudioVoice voice, float volume)
     {
-        if (_open && voice.DeviceState is Feed feed)
-            Guard(() => Raylib.SetAudioStreamVolume(feed.Stream, volume));
+        if (!_open || voice.DeviceState is not Feed feed)
+            return;
+        try
+        {
+            Raylib.SetAudioStreamVolume(feed.Stream, volume);
+        }
+        catch (Exception e)
+        {
+            Fail(e);
+        }
     }
 
     public void Update(IReadOnlyList<AudioVoice> voices)
     {
         if (!_open)
             return;
-        for (int i = 0; i < voices.Count; i++)
+        try
         {
-            var voice = voices[i];
-            if (voice.DeviceState is Feed feed && !voice.Stopped)
-                Guard(() => Fill(feed, voice));
+            for (int i = 0; i < voices.Count; i++)
+            {
+                var voice = voices[i];
+                if (voice.DeviceState is Feed feed && !voice.Stopped)
+                    Fill(feed, voice);
+            }
+        }
+        catch (Exception e)
+        {
+            Fail(e);
         }
     }
 
@@ -108,7 +136,14 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
         if (!_open)
             return;
         _open = false;
-        Guard(Raylib.CloseAudioDevice);
+        try
+        {
+            Raylib.CloseAudioDevice();
+        }
+        catch (Exception e)
+        {
+            Fail(e);
+        }
     }
 
     /// <summary>Refills every buffer the device has finished playing.</summary>
@@ -144,18 +179,12 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
         Array.Clear(_chunk, written, BufferFrames - written);
     }
 
-    private void Guard(Action call)
+    /// <summary>Any failure of the device: logged once, and every voice is silent from then on.</summary>
+    private void Fail(Exception e)
     {
-        try
-        {
-            call();
-        }
-        catch (Exception e)
-        {
-            if (!_failed)
-                Platform.Log.Error($"Audio device failed ({e.Message}); sounds are silent from now on.");
-            _failed = true;
-            _open = false;
-        }
+        if (!_failed)
+            Platform.Log.Error($"Audio device failed ({e.Message}); sounds are silent from now on.");
+        _failed = true;
+        _open = false;
     }
 }

@@ -5,7 +5,9 @@ using Raylib_cs;
 namespace Engine.Hosting;
 
 /// <summary>
-/// Runs the engine in a Raylib window: opens it (resizable, 4× multisampling), installs the
+/// Runs the engine in a Raylib window: opens it (resizable, 4× multisampling; without a size
+/// asked for, at the default size or the largest of its shape that the monitor's work area
+/// holds), installs the
 /// standard systems with the window's devices, lets the caller register and load its scenes, then
 /// runs frames until the window closes or the game asks to quit. On the way out the engine's quit
 /// hooks run before the window closes.
@@ -54,6 +56,7 @@ public static class WindowHost
             return 1;
         }
         IsOpen = true;
+        StartupProbe.Mark("window");
         EngineContext? ctx = null;
         try
         {
@@ -62,6 +65,8 @@ public static class WindowHost
             Raylib.SetWindowMinSize(WindowOptions.MinSize, WindowOptions.MinSize);
             if (options.Fullscreen)
                 EnterFullscreen();
+            else if (!options.SizeGiven)
+                FitToMonitor();
             _targetFrameRate = options.TargetFrameRate;
             Raylib.SetTargetFPS(screenshotMode ? 0 : options.TargetFrameRate);
 
@@ -74,6 +79,7 @@ public static class WindowHost
             try
             {
                 configure(ctx);
+                StartupProbe.Mark("scene");
             }
             catch (Exception e)
             {
@@ -139,6 +145,8 @@ public static class WindowHost
                     Screenshot.Request(ctx, shot);
                 float dt = shot is not null ? ScreenshotFrameSeconds : Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
                 ctx.Frame(dt);
+                if (frame == 0 && StartupProbe.FirstFrameShown())
+                    break;
             }
         }
         finally
@@ -152,6 +160,20 @@ public static class WindowHost
         if (shotWritten is null)
             Platform.Log.Error($"Screenshot {shot} was not taken: the run ended before frame {frames}.");
         return 1;
+    }
+
+    /// <summary>Shrinks the default-sized window (same shape, centred) when the monitor's work area is smaller than it.</summary>
+    private static void FitToMonitor()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        var at = Raylib.GetMonitorPosition(monitor);
+        var screen = ((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var area = WindowPlacement.WorkArea(screen, X11WorkArea.Read());
+        if (WindowPlacement.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), area) is not { } fit)
+            return;
+        Raylib.SetWindowSize(fit.Width, fit.Height);
+        Raylib.SetWindowPosition(fit.X, fit.Y);
+        Platform.Log.Info($"The screen's work area is {area.Item3}x{area.Item4}: the window opens at {fit.Width}x{fit.Height}.");
     }
 
     private static int _windowedWidth;

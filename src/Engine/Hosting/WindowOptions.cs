@@ -27,9 +27,35 @@ public sealed class WindowOptions
     /// <summary>How to get a display on a machine without one.</summary>
     public string XvfbHint => $"run it under Xvfb: xvfb-run -a {RunCommand}";
 
-    public int Width { get; set; } = DefaultWidth;
+    private int _width = DefaultWidth;
+    private int _height = DefaultHeight;
 
-    public int Height { get; set; } = DefaultHeight;
+    /// <summary>Width in pixels; setting it (or <see cref="Height"/>) opens the window at exactly the size given.</summary>
+    public int Width
+    {
+        get => _width;
+        set
+        {
+            _width = value;
+            SizeGiven = true;
+        }
+    }
+
+    public int Height
+    {
+        get => _height;
+        set
+        {
+            _height = value;
+            SizeGiven = true;
+        }
+    }
+
+    /// <summary>
+    /// Whether a size was given. Without one the default size is used, made smaller (same shape,
+    /// centred) on a screen whose work area it does not fit; see <see cref="WindowPlacement"/>.
+    /// </summary>
+    public bool SizeGiven { get; private set; }
 
     public bool Fullscreen { get; set; }
 

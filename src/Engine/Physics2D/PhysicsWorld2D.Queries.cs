@@ -9,6 +9,11 @@ public sealed partial class PhysicsWorld2D
 {
     private readonly List<BoxCollider2D> _found = new();
 
+    // The point query's callback and what it tests, kept in fields so that a query allocates nothing.
+    private nkast.Aether.Physics2D.Dynamics.QueryReportFixtureDelegate? _collectCallback;
+    private AVec2 _queryPoint;
+    private int _queryMask;
+
     /// <summary>
     /// Casts a 3D ray (from a camera) at the board: the ray meets the plane z = 0 and the shapes
     /// under that point on the layers of <paramref name="layerMask"/> are hit. When several
@@ -100,12 +105,16 @@ public sealed partial class PhysicsWorld2D
         _found.Clear();
         var p = AetherConvert.ToAether(point);
         var box = new AAabb(p - new AVec2(1e-4f), p + new AVec2(1e-4f));
-        _world.QueryAABB(fixture =>
-        {
-            if (fixture.Tag is BoxCollider2D c && OnLayer(c, layerMask) && TestPoint(fixture, p) && !_found.Contains(c))
-                _found.Add(c);
-            return true;
-        }, ref box);
+        _queryPoint = p;
+        _queryMask = layerMask;
+        _world.QueryAABB(_collectCallback ??= CollectFixture, ref box);
+    }
+
+    private bool CollectFixture(AFixture fixture)
+    {
+        if (fixture.Tag is BoxCollider2D c && OnLayer(c, _queryMask) && TestPoint(fixture, _queryPoint) && !_found.Contains(c))
+            _found.Add(c);
+        return true;
     }
 
     private static bool TestPoint(AFixture fixture, AVec2 p) => fixture.TestPoint(ref p);

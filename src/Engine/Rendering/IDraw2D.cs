@@ -31,6 +31,17 @@ public interface IDraw2D
     /// <summary>Width and height of the text's box (height = lines × font size × line spacing).</summary>
     Vec2 MeasureText(string text, float fontSize);
 
+    /// <summary>
+    /// <see cref="DrawText(string, Vec2, float, ColorRGBA)"/> for characters that are not a string
+    /// (a range of a label's text, a number written into a buffer). The engine's surfaces draw it
+    /// without allocating; a surface that does not override it makes a string.
+    /// </summary>
+    void DrawText(ReadOnlySpan<char> text, Vec2 topLeft, float fontSize, ColorRGBA color) =>
+        DrawText(new string(text), topLeft, fontSize, color);
+
+    /// <summary><see cref="MeasureText(string, float)"/> for characters that are not a string; see <see cref="DrawText(ReadOnlySpan{char}, Vec2, float, ColorRGBA)"/>.</summary>
+    Vec2 MeasureText(ReadOnlySpan<char> text, float fontSize) => MeasureText(new string(text), fontSize);
+
     /// <summary>Limits drawing to the rectangle (nested clips intersect) until <see cref="PopClip"/>.</summary>
     void PushClip(Rect rect);
 

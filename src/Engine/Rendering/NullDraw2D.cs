@@ -46,12 +46,18 @@ public sealed class NullDraw2D : IDraw2D
 
     public void DrawText(string text, Vec2 topLeft, float fontSize, ColorRGBA color) => DrawCalls++;
 
+    public void DrawText(ReadOnlySpan<char> text, Vec2 topLeft, float fontSize, ColorRGBA color) => DrawCalls++;
+
     public Vec2 MeasureText(string text, float fontSize) => Measure(text, fontSize);
 
+    public Vec2 MeasureText(ReadOnlySpan<char> text, float fontSize) => Measure(text, fontSize);
+
     /// <summary>The headless estimate: the longest line × <see cref="TextMetrics.AverageCharWidth"/> × size wide, lines × size × line spacing high.</summary>
-    public static Vec2 Measure(string? text, float fontSize)
+    public static Vec2 Measure(string? text, float fontSize) => Measure((text ?? string.Empty).AsSpan(), fontSize);
+
+    /// <summary>The headless estimate for characters that are not a string.</summary>
+    public static Vec2 Measure(ReadOnlySpan<char> text, float fontSize)
     {
-        text ??= string.Empty;
         int longest = 0, current = 0;
         foreach (char c in text)
         {

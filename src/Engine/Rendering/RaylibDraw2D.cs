@@ -1,3 +1,4 @@
+using System.Text;
 using Engine.Core;
 using Raylib_cs;
 
@@ -9,11 +10,12 @@ namespace Engine.Rendering;
 /// rlgl's matrix stack; clips use the scissor test (the screen-aligned bounds of a transformed
 /// clip rectangle).
 /// </summary>
-internal sealed class RaylibDraw2D : IDraw2D
+internal sealed unsafe class RaylibDraw2D : IDraw2D
 {
     private readonly RaylibFont _font;
     private readonly Stack<Matrix3x2> _transforms = new();
     private readonly Stack<Rect> _clips = new();
+    private byte[] _utf8 = new byte[256];
     private Matrix3x2 _current = Matrix3x2.Identity;
     private float _height;
 
@@ -111,47 +113,145 @@ internal sealed class RaylibDraw2D : IDraw2D
         Raylib.DrawLineEx(Flip(from), Flip(to), thickness, GlFrame.Color(color));
     }
 
-    public void DrawText(string text, Vec2 topLeft, float fontSize, ColorRGBA color)
+    public void DrawText(string text, Vec2 topLeft, float fontSize, ColorRGBA color) =>
+        DrawText(text.AsSpan(), topLeft, fontSize, color);
+
+    public void DrawText(ReadOnlySpan<char> text, Vec2 topLeft, float fontSize, ColorRGBA color)
     {
-        if (string.IsNullOrEmpty(text) || fontSize <= 0f || color.A <= 0f)
+        if (text.IsEmpty || fontSize <= 0f || color.A <= 0f)
             return;
-        var c = GlFrame.Color(color);
+        DrawLines(text, topLeft, fontSize, _font.For(fontSize), GlFrame.Color(color));
+    }
+
+    /// <summary>
+    /// Text with an outline <paramref name="outlinePixels"/> wide around its letters, in one pass
+    /// through <paramref name="shader"/>; without a working shader, as eight shifted copies under the text.
+    /// </summary>
+    internal void DrawOutlinedText(ReadOnlySpan<char> text, Vec2 topLeft, float fontSize, ColorRGBA color, ColorRGBA outline, float outlinePixels, OutlineTextShader? shader)
+    {
+        if (text.IsEmpty || fontSize <= 0f || (color.A <= 0f && outline.A <= 0f))
+            return;
+        if (shader is null || !shader.IsValid)
+        {
+            for (int k = 0; k < 8; k++)
+            {
+                float a = MathF.Tau * k / 8f;
+                DrawText(text, topLeft + new Vec2(MathF.Cos(a), MathF.Sin(a)) * outlinePixels, fontSize, outline);
+            }
+            DrawText(text, topLeft, fontSize, color);
+            return;
+        }
+        var font = _font.For(fontSize, outlined: true);
+        // The outline in texels of the atlas, kept inside the glyphs' empty border.
+        float texels = Math.Clamp(outlinePixels * font.BaseSize / fontSize, 0f, font.GlyphPadding - 1f);
+        Rlgl.DrawRenderBatchActive();
+        shader.SetOutline(outline, texels, font);
+        Raylib.BeginShaderMode(shader.Shader);
+        DrawLines(text, topLeft, fontSize, font, GlFrame.Color(color));
+        Raylib.EndShaderMode();
+    }
+
+    private void DrawLines(ReadOnlySpan<char> text, Vec2 topLeft, float fontSize, in Font font, Color color)
+    {
         float line = fontSize * TextMetrics.LineSpacing;
         float pad = (line - fontSize) * 0.5f;
         var top = Flip(topLeft);
-        int start = 0, index = 0;
-        while (start <= text.Length)
+        float spacing = _font.Spacing(fontSize);
+        var metrics = _font.Metrics;
+        int index = 0;
+        while (true)
         {
-            int end = text.IndexOf('\n', start);
-            if (end < 0)
-                end = text.Length;
-            if (end > start)
+            int end = text.IndexOf('\n');
+            var part = end < 0 ? text : text[..end];
+            if (!part.IsEmpty)
             {
                 var pos = new Vec2(top.X, top.Y + index * line + pad);
-                Raylib.DrawTextEx(_font.Font, text[start..end], pos, fontSize, _font.Spacing(fontSize), c);
+                if (metrics is not null)
+                {
+                    DrawLine(part, pos, fontSize, font, color, metrics);
+                }
+                else
+                {
+                    fixed (byte* utf8 = Utf8(part))
+                        Raylib.DrawTextEx(font, (sbyte*)utf8, pos, fontSize, spacing, color);
+                }
             }
-            start = end + 1;
+            if (end < 0)
+                break;
+            text = text[(end + 1)..];
             index++;
         }
     }
 
-    public Vec2 MeasureText(string text, float fontSize)
+    /// <summary>One line, glyph by glyph at the font's exact advances, so the width is the same from every atlas size.</summary>
+    private static void DrawLine(ReadOnlySpan<char> line, Vec2 pos, float fontSize, in Font font, Color color, TrueTypeMetrics metrics)
     {
-        if (string.IsNullOrEmpty(text) || fontSize <= 0f)
-            return new Vec2(0f, MathF.Max(0f, fontSize) * TextMetrics.LineSpacing);
-        float width = 0f;
-        int lines = 0, start = 0;
-        while (start <= text.Length)
+        float x = pos.X;
+        while (!line.IsEmpty)
         {
-            int end = text.IndexOf('\n', start);
-            if (end < 0)
-                end = text.Length;
-            if (end > start)
-                width = MathF.Max(width, Raylib.MeasureTextEx(_font.Font, text[start..end], fontSize, _font.Spacing(fontSize)).X);
+            Rune.DecodeFromUtf16(line, out var rune, out int used);
+            line = line[used..];
+            int cp = rune.Value;
+            if (cp != ' ' && cp != '\t')
+                Raylib.DrawTextCodepoint(font, cp, new Vec2(x, pos.Y), fontSize, color);
+            x += metrics.Advance(cp) * fontSize;
+        }
+    }
+
+    private static float LineWidth(ReadOnlySpan<char> line, float fontSize, TrueTypeMetrics metrics)
+    {
+        float width = 0f;
+        while (!line.IsEmpty)
+        {
+            Rune.DecodeFromUtf16(line, out var rune, out int used);
+            line = line[used..];
+            width += metrics.Advance(rune.Value);
+        }
+        return width * fontSize;
+    }
+
+    public Vec2 MeasureText(string text, float fontSize) => MeasureText(text.AsSpan(), fontSize);
+
+    public Vec2 MeasureText(ReadOnlySpan<char> text, float fontSize)
+    {
+        if (text.IsEmpty || fontSize <= 0f)
+            return new Vec2(0f, MathF.Max(0f, fontSize) * TextMetrics.LineSpacing);
+        var metrics = _font.Metrics;
+        float width = 0f;
+        int lines = 0;
+        while (true)
+        {
+            int end = text.IndexOf('\n');
+            var part = end < 0 ? text : text[..end];
+            if (!part.IsEmpty)
+            {
+                if (metrics is not null)
+                {
+                    width = MathF.Max(width, LineWidth(part, fontSize, metrics));
+                }
+                else
+                {
+                    fixed (byte* utf8 = Utf8(part))
+                        width = MathF.Max(width, Raylib.MeasureTextEx(_font.For(fontSize), (sbyte*)utf8, fontSize, _font.Spacing(fontSize)).X);
+                }
+            }
             lines++;
-            start = end + 1;
+            if (end < 0)
+                break;
+            text = text[(end + 1)..];
         }
         return new Vec2(width, lines * fontSize * TextMetrics.LineSpacing);
+    }
+
+    /// <summary>The characters as null-terminated UTF-8 in a buffer kept between calls (grown when a longer text comes).</summary>
+    private Span<byte> Utf8(ReadOnlySpan<char> text)
+    {
+        int most = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        if (_utf8.Length < most)
+            _utf8 = new byte[Math.Max(most, _utf8.Length * 2)];
+        int n = Encoding.UTF8.GetBytes(text, _utf8);
+        _utf8[n] = 0;
+        return _utf8.AsSpan(0, n + 1);
     }
 
     public void PushClip(Rect rect)

@@ -94,18 +94,13 @@ public sealed partial class RaylibRenderer
         _draw!.BeginFrame(camera.PixelWidth, camera.PixelHeight);
         foreach (var (text, centre, size) in _labels)
         {
-            var box = _draw.MeasureText(text.Text, size);
+            var chars = text.Text.AsSpan();
+            var box = _draw.MeasureText(chars, size);
             var topLeft = new Vec2(centre.X - box.X * 0.5f, centre.Y + box.Y * 0.5f);
             if (text.OutlineWidth > 0f && text.OutlineColor.A > 0f)
-            {
-                float o = text.OutlineWidth * size;
-                for (int k = 0; k < 8; k++)
-                {
-                    float a = MathF.Tau * k / 8f;
-                    _draw.DrawText(text.Text, topLeft + new Vec2(MathF.Cos(a), MathF.Sin(a)) * o, size, text.OutlineColor);
-                }
-            }
-            _draw.DrawText(text.Text, topLeft, size, text.Color);
+                _draw.DrawOutlinedText(chars, topLeft, size, text.Color, text.OutlineColor, text.OutlineWidth * size, _outlineShader);
+            else
+                _draw.DrawText(chars, topLeft, size, text.Color);
         }
         _labels.Clear();
     }

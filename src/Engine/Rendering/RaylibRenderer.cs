@@ -17,6 +17,7 @@ public sealed partial class RaylibRenderer : IEngineSystem
     private readonly OverlayList _overlays = new();
     private readonly GpuMeshes _meshes = new();
     private LitShader? _shader;
+    private OutlineTextShader? _outlineShader;
     private RaylibFont? _font;
     private RaylibDraw2D? _draw;
     private Raylib_cs.Material _gpuMaterial;
@@ -79,6 +80,7 @@ public sealed partial class RaylibRenderer : IEngineSystem
         _ready = false;
         _meshes.Dispose();
         _font?.Dispose();
+        _outlineShader?.Dispose();
         _shader?.Dispose();
     }
 
@@ -92,7 +94,12 @@ public sealed partial class RaylibRenderer : IEngineSystem
             Platform.Log.Warning("The lit shader did not compile; meshes are drawn with Raylib's default shader.");
         _gpuMaterial = Raylib.LoadMaterialDefault();
         _gpuMaterial.Shader = _shader.Shader;
+        Hosting.StartupProbe.Mark("shader");
+        _outlineShader = new OutlineTextShader();
+        if (!_outlineShader.IsValid)
+            Platform.Log.Warning("The outlined-text shader did not compile; world labels draw their outline as shifted copies.");
         _font = new RaylibFont();
+        Hosting.StartupProbe.Mark("font");
         _draw = new RaylibDraw2D(_font);
     }
 

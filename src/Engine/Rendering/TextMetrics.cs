@@ -10,16 +10,8 @@ public static class TextMetrics
     public const float AverageCharWidth = 0.55f;
 
     /// <summary>Number of lines in <paramref name="text"/> ('\n' separated; an empty text is one line).</summary>
-    public static int LineCount(string? text)
-    {
-        if (string.IsNullOrEmpty(text))
-            return 1;
-        int n = 1;
-        foreach (char c in text)
-        {
-            if (c == '\n')
-                n++;
-        }
-        return n;
-    }
+    public static int LineCount(string? text) => LineCount((text ?? string.Empty).AsSpan());
+
+    /// <summary>Number of lines in <paramref name="text"/> ('\n' separated; an empty text is one line).</summary>
+    public static int LineCount(ReadOnlySpan<char> text) => text.Count('\n') + 1;
 }

@@ -5,25 +5,35 @@ namespace Engine.UI;
 
 public sealed partial class Label
 {
-    private readonly List<string> _lines = new();
+    // Lines are ranges of the text laid out (_layoutSource), so that neither laying out nor
+    // drawing makes a string per line.
+    private readonly List<(int Start, int Length)> _lines = new();
     private readonly List<float> _widths = new();
-    private string? _layoutText;
+    private readonly List<string> _lineStrings = new();
+    private ReadOnlyMemory<char> _layoutSource;
+    private int _layoutVersion = -1;
+    private int _layoutRun;
+    private int _lineStringsVersion = -1;
     private float _layoutSize, _layoutWidth, _layoutHeight, _layoutSpacing, _layoutMin;
     private bool _layoutWrap, _layoutAuto;
     private IDraw2D? _layoutDraw;
     private float _layoutPixels;
     private float _lineHeight;
 
+    /// <summary>Times the text was laid out (broken into lines and sized); it grows only when something that decides the layout changed.</summary>
+    public int LayoutCount => _layoutRun;
+
     /// <summary>Breaks the text into lines and picks the font size, reusing the last result when nothing changed.</summary>
     private void Layout(in UIDrawArgs args)
     {
         float size = _fontSize * args.Scale;
         var rect = args.Rect;
-        if (ReferenceEquals(_layoutText, _text) && _layoutSize == size && _layoutWidth == rect.Width && _layoutHeight == rect.Height
+        if (_layoutVersion == _textVersion && _layoutSize == size && _layoutWidth == rect.Width && _layoutHeight == rect.Height
             && _layoutWrap == WordWrap && _layoutAuto == AutoSize && _layoutSpacing == LineSpacing && _layoutMin == MinFontSize
             && ReferenceEquals(_layoutDraw, args.Draw))
             return;
-        _layoutText = _text;
+        _layoutVersion = _textVersion;
+        _layoutSource = _source;
         _layoutSize = size;
         _layoutWidth = rect.Width;
         _layoutHeight = rect.Height;
@@ -32,6 +42,7 @@ public sealed partial class Label
         _layoutSpacing = LineSpacing;
         _layoutMin = MinFontSize;
         _layoutDraw = args.Draw;
+        _layoutRun++;
 
         var draw = args.Draw;
         float chosen = size;
@@ -75,46 +86,72 @@ public sealed partial class Label
 
     private float LineHeight(IDraw2D draw, float px)
     {
-        float h = draw.MeasureText("A", px).Y;
+        float h = draw.MeasureText("A".AsSpan(), px).Y;
         if (!(h > 0f))
             h = px;
         return h * (LineSpacing > 0f ? LineSpacing : 1f);
     }
 
+    /// <summary>
+    /// Splits the text at '\n' (a paragraph's trailing '\r' dropped) and, with word wrap, each
+    /// paragraph at single spaces: a word joins the line while the line with it still fits.
+    /// </summary>
     private void BreakLines(IDraw2D draw, float px, float maxWidth)
     {
         _lines.Clear();
         _widths.Clear();
-        if (_text.Length == 0)
+        var text = _layoutSource.Span;
+        if (text.Length == 0)
             return;
-        foreach (var paragraph in _text.Split('\n'))
+        int pos = 0;
+        while (true)
         {
-            var para = paragraph.TrimEnd('\r');
-            if (!WordWrap || para.Length == 0)
+            int newline = text[pos..].IndexOf('\n');
+            int end = newline < 0 ? text.Length : pos + newline;
+            int paraEnd = end;
+            while (paraEnd > pos && text[paraEnd - 1] == '\r')
+                paraEnd--;
+            if (!WordWrap || paraEnd == pos)
             {
-                Add(para, draw, px);
-                continue;
+                Add(text, pos, paraEnd - pos, draw, px);
             }
-            string current = string.Empty;
-            foreach (var word in para.Split(' '))
+            else
             {
-                var candidate = current.Length == 0 ? word : current + " " + word;
-                if (current.Length == 0 || draw.MeasureText(candidate, px).X <= maxWidth)
+                // The line so far is text[lineStart..lineEnd); the next word starts at word.
+                int lineStart = pos, lineEnd = pos, word = pos;
+                while (word <= paraEnd)
                 {
-                    current = candidate;
-                    continue;
+                    int space = text[word..paraEnd].IndexOf(' ');
+                    int wordEnd = space < 0 ? paraEnd : word + space;
+                    if (lineEnd == lineStart)
+                    {
+                        lineStart = word;
+                        lineEnd = wordEnd;
+                    }
+                    else if (draw.MeasureText(text[lineStart..wordEnd], px).X <= maxWidth)
+                    {
+                        lineEnd = wordEnd;
+                    }
+                    else
+                    {
+                        Add(text, lineStart, lineEnd - lineStart, draw, px);
+                        lineStart = word;
+                        lineEnd = wordEnd;
+                    }
+                    word = wordEnd + 1;
                 }
-                Add(current, draw, px);
-                current = word;
+                Add(text, lineStart, lineEnd - lineStart, draw, px);
             }
-            Add(current, draw, px);
+            if (newline < 0)
+                break;
+            pos = end + 1;
         }
     }
 
-    private void Add(string line, IDraw2D draw, float px)
+    private void Add(ReadOnlySpan<char> text, int start, int length, IDraw2D draw, float px)
     {
-        _lines.Add(line);
-        _widths.Add(line.Length == 0 ? 0f : draw.MeasureText(line, px).X);
+        _lines.Add((start, length));
+        _widths.Add(length == 0 ? 0f : draw.MeasureText(text.Slice(start, length), px).X);
     }
 
     /// <summary>How far a one-line text is moved left so that the caret stays inside the rectangle.</summary>
@@ -132,30 +169,32 @@ public sealed partial class Label
         if (_lines.Count == 0)
             return LineX(rect, col, 0f);
         // Caret positions count characters of the unwrapped text: find its line and column.
-        int index = Math.Clamp(CaretIndex, 0, _text.Length);
+        var text = _layoutSource.Span;
+        int index = Math.Clamp(CaretIndex, 0, text.Length);
         int line = 0, start = 0;
         for (int i = 0; i < index; i++)
         {
-            if (_text[i] == '\n')
+            if (text[i] == '\n')
             {
                 line++;
                 start = i + 1;
             }
         }
         line = Math.Min(line, _lines.Count - 1);
-        var text = _lines[line];
-        int column = Math.Clamp(index - start, 0, text.Length);
-        float prefix = column == 0 ? 0f : args.Draw.MeasureText(text[..column], _layoutPixels).X;
+        var (lineStart, lineLength) = _lines[line];
+        int column = Math.Clamp(index - start, 0, lineLength);
+        float prefix = column == 0 ? 0f : args.Draw.MeasureText(text.Slice(lineStart, column), _layoutPixels).X;
         return LineX(rect, col, _widths[line]) + prefix;
     }
 
     private void DrawCaret(in UIDrawArgs args, Rect rect, int col, float top, float shift)
     {
+        var text = _layoutSource.Span;
         int line = 0;
-        int index = Math.Clamp(CaretIndex, 0, _text.Length);
+        int index = Math.Clamp(CaretIndex, 0, text.Length);
         for (int i = 0; i < index; i++)
         {
-            if (_text[i] == '\n')
+            if (text[i] == '\n')
                 line++;
         }
         line = Math.Min(line, Math.Max(0, _lines.Count - 1));

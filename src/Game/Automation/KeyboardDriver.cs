@@ -1,6 +1,7 @@
 using Engine.Automation;
 using Engine.Core;
 using Engine.Input;
+using Engine.Platform;
 using Engine.UI;
 using Game.Screens;
 
@@ -9,7 +10,7 @@ namespace Game.Automation;
 /// <summary>
 /// The automation driver's keyboard and the screens' events: <c>key NAME</c> presses and lets go
 /// of a key, <c>type TEXT</c> types into the focused input field; the events <c>purchase</c>,
-/// <c>notification</c> and <c>toast</c> follow the shop, the popups and the toasts.
+/// <c>notification</c> and <c>toast</c> follow the shop, the popups and every toast shown.
 /// </summary>
 public static class KeyboardDriver
 {
@@ -32,7 +33,7 @@ public static class KeyboardDriver
         var events = ScreenEvents.Of(driver.Context);
         events.OnPurchase += p => driver.Emit("purchase", ("item", p.Item), ("paidWith", p.PaidWith), ("price", p.Price), ("granted", p.Granted));
         events.OnNotification += m => driver.Emit("notification", ("message", m));
-        events.OnToast += m => driver.Emit("toast", ("message", m));
+        Toasts.Of(driver.Context).OnShow += (m, length) => driver.Emit("toast", ("message", m), ("length", length == ToastLength.Long ? "long" : "short"));
     }
 
     /// <summary>The key named <paramref name="name"/> (a key of <see cref="Key"/> by name, any case, or esc, return), or null.</summary>

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Engine.Automation;
 using Engine.Core;
 using Engine.Input;
+using Engine.Platform;
 using Engine.UI;
 using Game.Shell;
 
@@ -13,7 +14,7 @@ namespace Game.Automation;
 /// <c>loadingDone</c>, <c>scene</c> (each scene that comes in) and <c>notice</c> (a short message
 /// shown to the player); the commands <c>click NAME</c> (a press and release on a button through
 /// the real hit test at its place on screen) and <c>ui</c> (what is shown); and the
-/// <c>screens</c> section of the <c>state</c> reply.
+/// <c>screens</c> section of the <c>state</c> reply (with the toast up now).
 /// </summary>
 public static class ScreenDriver
 {
@@ -127,6 +128,18 @@ public static class ScreenDriver
             w.WriteString("notice", message);
         else
             w.WriteNull("notice");
+        if (ui.Toast is { Message: { } toast } layer)
+        {
+            w.WriteStartObject("toast");
+            w.WriteString("message", toast);
+            w.WriteString("length", layer.Length == ToastLength.Long ? "long" : "short");
+            w.WriteNumber("opacity", MathF.Round(layer.Opacity, 3));
+            w.WriteEndObject();
+        }
+        else
+        {
+            w.WriteNull("toast");
+        }
         w.WriteEndObject();
     }
 }

@@ -134,6 +134,12 @@ public static partial class UIKit
         shineRect.AnchoredPosition = new Vec2(0f, -UITheme.SpaceXS * 0.5f);
 
         var label = Text(face.Transform, "Label", text, fontSize ?? UITheme.FontButton, ink, shadow: look != ButtonLook.Plain, inset: labelInset);
+        // The caption keeps its margin at the sides but only a sliver above and below, so a
+        // short button still shows its caption at the size asked for.
+        var labelRect = UIRect.Of(label.GameObject);
+        float vertical = MathF.Min(labelInset, UITheme.SpaceXS * 0.5f);
+        labelRect.OffsetMin = new Vec2(labelInset, vertical);
+        labelRect.OffsetMax = new Vec2(-labelInset, -vertical);
         var button = root.AddComponent<Engine.UI.Button>();
         button.TargetGraphic = face;
         button.Colors = PressColors;

@@ -109,4 +109,18 @@ public static class UITheme
 
     /// <summary>Seconds of a popup's pop in or out.</summary>
     public const float PopupTransition = 0.2f;
+
+    /// <summary>Seconds a toast takes to fade in (before its length starts).</summary>
+    public const float ToastFadeIn = 0.2f;
+
+    /// <summary>Seconds a toast takes to fade out (after its length has run).</summary>
+    public const float ToastFadeOut = 0.3f;
+
+    // Toasts.
+
+    /// <summary>Share of the window's width a toast's text may take before it wraps.</summary>
+    public const float ToastWidthShare = 0.8f;
+
+    /// <summary>Room between the bottom of the window and a toast.</summary>
+    public const float ToastLift = 120f;
 }

@@ -90,9 +90,17 @@ public sealed class GameplayScene : SceneDefinition
         feedbackGo.AddComponent<BoardFeedback>();
         if (session.DemoDrag)
             feedbackGo.AddComponent<DemoDrag>();
+        if (session.DemoLevel is string ending)
+            feedbackGo.AddComponent(new Automation.DemoLevel { Ending = ending });
         if (session.DemoBooster is string demo)
             feedbackGo.AddComponent(new Automation.DemoBooster { Item = demo == "magnet" ? ItemType.Manget : ItemType.Hammer });
 
+        // The HUD's address in this scene, with the first level's tutorial overlay.
+        var hudGo = new GameObject("Canvas Manager", null, active: false);
+        var hud = hudGo.AddComponent<CanvasManager>();
+        hud._tutObj = Looks.HudTemplate.BuildTutorialOverlay(hudGo.Transform);
+
+        hudGo.SetActive(true);
         camGo.SetActive(true);
         levelGo.SetActive(true);
         boardGo.SetActive(true);

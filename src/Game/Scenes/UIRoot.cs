@@ -9,7 +9,7 @@ namespace Game.Scenes;
 
 /// <summary>
 /// The UI root, kept across scene changes: one canvas with the three layer containers (full
-/// screens, popups, always on top), the short-message strip over them, the frame-time overlay,
+/// screens, popups, always on top), the short-message strip and the toasts over them, the frame-time overlay,
 /// and the screen manager with its list of screens. Every screen the game can open is listed in
 /// <see cref="ScreenList"/> and its template registered in <see cref="RegisterTemplates"/>; a key
 /// not listed opens nothing.
@@ -22,7 +22,7 @@ public static class UIRoot
     public const int SortOrder = 100;
 
     /// <summary>The screens the manager can open: their keys and template keys (the same text).</summary>
-    public static IReadOnlyList<string> ScreenList { get; } = [UiTypeName.MainMenu, UiTypeName.Loading, .. Screens.ScreenTemplates.Keys];
+    public static IReadOnlyList<string> ScreenList { get; } = [UiTypeName.MainMenu, UiTypeName.Loading, .. Screens.ScreenTemplates.Keys, UiTypeName.Gameplay, UiTypeName.Win, UiTypeName.Lose];
 
     /// <summary>Builds the UI root on the current engine and returns it.</summary>
     public static GameObject Compose()
@@ -37,6 +37,7 @@ public static class UIRoot
         var popup = UIKit.Container(root.Transform, "Popup");
         var top = UIKit.Container(root.Transform, "Always Top");
         var notice = BuildNotice(root.Transform);
+        var toast = ToastTemplate.Build(root.Transform);
         var list = new List<UIItemLoadData>();
         foreach (var key in ScreenList)
             list.Add(new UIItemLoadData { UiName = key, AssetPrefabRef = key });
@@ -51,6 +52,7 @@ public static class UIRoot
             _loadingUIPrefab = UiTypeName.Loading,
             _listUIInGame = list,
             _notice = notice,
+            _toast = toast,
         });
         root.Name = ObjectName;
         root.AddComponent<Screens.KeyboardShortcuts>();
@@ -69,6 +71,9 @@ public static class UIRoot
         Templates.Register(UiTypeName.MainMenu, () => MainMenuTemplate.Build(levels));
         MainMenuTemplate.RegisterParts();
         Screens.ScreenTemplates.Register();
+        Templates.Register(UiTypeName.Gameplay, HudTemplate.Build);
+        Templates.Register(UiTypeName.Win, WinScreenTemplate.Build);
+        Templates.Register(UiTypeName.Lose, LoseScreenTemplate.Build);
     }
 
     /// <summary>The message strip: a dark pill near the bottom, hidden until a message comes.</summary>

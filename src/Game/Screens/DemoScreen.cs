@@ -10,12 +10,12 @@ namespace Game.Screens;
 /// <c>--demo-screen NAME</c> (for screenshots): once the start-up has finished and the first
 /// screen is up, opens one screen by itself, filled as a player would meet it: shop,
 /// purchase-heart (taking full hearts down to 3 first), purchase-item, settings, reduce-heart,
-/// unlock, rate, quit or cheats.
+/// unlock, notification, rate, quit or cheats; or shows the toast text as a toast (toast).
 /// </summary>
 public sealed class DemoScreen : Component
 {
     /// <summary>The names it knows.</summary>
-    public static readonly string[] Names = ["shop", "purchase-heart", "purchase-item", "settings", "reduce-heart", "unlock", "rate", "quit", "cheats"];
+    public static readonly string[] Names = ["shop", "purchase-heart", "purchase-item", "settings", "reduce-heart", "unlock", "notification", "rate", "quit", "cheats", "toast"];
 
     public string ScreenName { get; set; } = "";
 
@@ -81,18 +81,24 @@ public sealed class DemoScreen : Component
                 if (ui.TryShowUI(UiTypeName.UnlockPopup) is PopUnlockUI unlock)
                     unlock.ShowUnlock(1, () => unlock.OnCloseUI());
                 break;
+            case "notification":
+                NotificationUI.Show(NotificationUI.NotEnoughCoins);
+                break;
             case "rate":
                 ui.TryShowUI(UiTypeName.RateUI);
                 break;
             case "quit":
                 GetComponent<KeyboardShortcuts>()?.Back();
                 break;
+            case "toast":
+                ToastController.instance?.ShowToast();
+                break;
             case "cheats":
-                var cheat = GetComponent<KeyboardShortcuts>()?.Cheat;
-                if (cheat == null)
+                var keys = GetComponent<KeyboardShortcuts>();
+                if (keys?.Cheat == null)
                     Log.Warning("--demo-screen cheats needs --cheats.");
                 else
-                    cheat.GameObject.SetActive(true);
+                    keys.ShowCheat();
                 break;
         }
     }

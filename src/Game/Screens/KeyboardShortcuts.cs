@@ -47,7 +47,7 @@ public sealed class KeyboardShortcuts : Component
         _wasEditing = editing;
         if (editing || wasEditing)
             return;
-        if (Cheat != null && Input.GetKeyDown(CheatKey))
+        if (Input.GetKeyDown(CheatKey) && Cheat != null)
             ToggleCheat();
         if (Input.GetKeyDown(Key.Escape))
             Back();
@@ -58,9 +58,9 @@ public sealed class KeyboardShortcuts : Component
     /// <summary>What Escape does.</summary>
     public void Back()
     {
-        if (Cheat != null && Cheat.GameObject.ActiveSelf && !Cheat.IsTransitioning)
+        if (_cheat != null && _cheat.GameObject.ActiveSelf && !_cheat.IsTransitioning)
         {
-            Cheat.OnCloseUI();
+            _cheat.OnCloseUI();
             return;
         }
         var manager = UIManager.Instance;
@@ -156,6 +156,15 @@ public sealed class KeyboardShortcuts : Component
         if (Cheat!.GameObject.ActiveSelf)
             Cheat.OnCloseUI();
         else
-            Cheat.GameObject.SetActive(true);
+            ShowCheat();
+    }
+
+    /// <summary>Shows the cheat panel (when the run has one) over every screen of its layer, the ones opened after it was built too.</summary>
+    public void ShowCheat()
+    {
+        if (Cheat is not { } cheat)
+            return;
+        cheat.Transform.SetAsLastSibling();
+        cheat.GameObject.SetActive(true);
     }
 }

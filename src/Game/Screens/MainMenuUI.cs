@@ -255,40 +255,38 @@ public sealed partial class MainMenuUI : NormalUI
         }, loaded);
     }
 
-    /// <summary>Settings: the menu's variant of the settings screen (nothing until that screen exists).</summary>
+    /// <summary>Settings: the menu's variant of the settings screen.</summary>
     public void BtnSetting_Click()
     {
-        var setting = UIManager.Instance?.TryShowUI(UiTypeName.Setting);
-        if (setting is not null)
-            ShowSettingInMenu(setting);
+        // The menu's variant has no Home button: the player is home already.
+        if (UIManager.Instance?.TryShowUI(UiTypeName.Setting) is Game.Gameplay.ISettingPopup setting)
+            setting.ShowSettingUiInGame(false);
     }
 
-    /// <summary>Shop and add-coins: the shop (nothing until that screen exists).</summary>
+    /// <summary>Shop and add-coins: the shop.</summary>
     public void BtnShop_Click() => UIManager.Instance?.TryShowUI(UiTypeName.Shop);
 
-    /// <summary>Add hearts: the heart shop, only while hearts can be bought.</summary>
+    /// <summary>Add hearts: the heart shop while hearts can be bought; otherwise a note that they are full (or unlimited).</summary>
     public void BtnAddHeart_Click()
     {
         var data = _gameData;
         var ui = UIManager.Instance;
-        if (ui == null || data is null || data.Heart > 4 || data.IsUnlimitHeart)
+        if (ui == null || data is null)
             return;
+        if (data.Heart > 4 || data.IsUnlimitHeart)
+        {
+            NotificationUI.Show(data.IsUnlimitHeart ? NotificationUI.HeartsUnlimited : NotificationUI.HeartsFull);
+            return;
+        }
         OpenHeartShop(ui);
     }
 
-    /// <summary>Opens the heart purchase popup without its coin bar (nothing until that popup exists).</summary>
+    /// <summary>Opens the heart purchase popup without its coin bar.</summary>
     private void OpenHeartShop(UIManager ui)
     {
-        var popup = ui.TryShowUI(UiTypeName.PurchaseHeart);
-        if (popup is not null)
-            HideCoinBar(popup);
+        if (ui.TryShowUI(UiTypeName.PurchaseHeart) is Game.Gameplay.IPurchaseHeartPopup popup)
+            popup.SetShowCoin(false);
     }
-
-    /// <summary>The settings screen's menu variant is chosen here once that screen exists.</summary>
-    partial void ShowSettingInMenu(BaseUI setting);
-
-    /// <summary>The purchase popup's coin bar is hidden here once that popup exists.</summary>
-    partial void HideCoinBar(BaseUI popup);
 
     private bool IsHard(int id)
     {

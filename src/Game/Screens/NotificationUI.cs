@@ -14,6 +14,12 @@ public sealed class NotificationUI : PopupUI, INotificationPopup
 {
     public const string NotEnoughCoins = "Not Enough Coins!";
 
+    /// <summary>What a heart "+" says when there is no heart to buy.</summary>
+    public const string HeartsFull = "Your hearts are full!";
+
+    /// <summary>What the menu's heart "+" says while hearts are unlimited.</summary>
+    public const string HeartsUnlimited = "Your hearts are unlimited!";
+
     private Label? _txtMess;
     private float _timeAni = 1.5f;
     private Coroutine? _timer;

@@ -140,7 +140,7 @@ public sealed class PurchaseHeartUI : PopupUI, IPurchaseHeartPopup, IDefaultButt
         }, "buy_heart", level);
     }
 
-    public void BtnCoin_CLick() => UIManager.Instance?.TryShowUI(UiTypeName.Shop);
+    public void BtnCoin_CLick() => ShopUI.OpenOverPopups();
 
     private void BuySuccessed(GameData data, string paidWith, int price)
     {

@@ -52,7 +52,7 @@ public sealed class PurchaseItemUI : PopupUI, IPurchaseItemPopup, IDefaultButton
             return;
         _parts.BtnClose.OnClick.AddListener(OnCloseUI);
         _parts.BtnBuy.OnClick.AddListener(BtnBuy_Click);
-        _parts.BtnCoin.OnClick.AddListener(() => UIManager.Instance?.TryShowUI(UiTypeName.Shop));
+        _parts.BtnCoin.OnClick.AddListener(() => ShopUI.OpenOverPopups());
         _parts.BtnBuyAds.OnClick.AddListener(BtnBuyAds_Click);
     }
 

@@ -3,7 +3,7 @@ using Engine.Core;
 namespace Game.Screens;
 
 /// <summary>
-/// What the shop, the popups and the toasts tell the rest of the run, one set per engine: the
+/// What the shop and the popups tell the rest of the run, one set per engine: the
 /// screens are made on first use, so listeners (the automation driver) hook here instead.
 /// </summary>
 public sealed class ScreenEvents
@@ -14,9 +14,6 @@ public sealed class ScreenEvents
     /// <summary>A notification popup was asked to show a message.</summary>
     public event Action<string>? OnNotification;
 
-    /// <summary>A toast text was emitted.</summary>
-    public event Action<string>? OnToast;
-
     public static ScreenEvents Of(EngineContext ctx) => ctx.GetOrCreateSlot(static () => new ScreenEvents());
 
     public static ScreenEvents Current => Of(EngineContext.Current);
@@ -24,6 +21,4 @@ public sealed class ScreenEvents
     internal void RaisePurchase(PurchaseReport report) => OnPurchase?.Invoke(report);
 
     internal void RaiseNotification(string message) => OnNotification?.Invoke(message);
-
-    internal void RaiseToast(string message) => OnToast?.Invoke(message);
 }

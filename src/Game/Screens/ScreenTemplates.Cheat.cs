@@ -9,7 +9,11 @@ internal static partial class ScreenTemplates
 {
     private const float CheatRow = 70f;
 
-    /// <summary>Builds the cheat panel under <paramref name="parent"/>, inactive (F9 shows it).</summary>
+    /// <summary>
+    /// Builds the cheat panel under <paramref name="parent"/>, inactive (F9 shows it). Each line's
+    /// field and button are named after it ("Coins Field", "Set Coins"), so the driver's
+    /// <c>click</c> and <c>press</c> find them.
+    /// </summary>
     public static CheatUI Cheat(Transform parent)
     {
         var (root, cheat, frame) = PopupRoot<CheatUI>("Cheat UI", "Cheats", 6 * CheatRow - UITheme.SpaceL);
@@ -21,7 +25,7 @@ internal static partial class ScreenTemplates
             var row = Row(body, name, index * CheatRow, CheatRow - UITheme.SpaceS);
             UIKit.Text(Cell(row.Transform, "Caption", 0f, 0.32f).Transform, "Text", name, UITheme.FontBody, UITheme.Ink, TextAnchor.MiddleLeft);
             var fieldCell = Cell(row.Transform, "Field", 0.32f, 0.72f, UITheme.SpaceS);
-            var field = UIFactory.CreateInputField(fieldCell.Transform, "Input", Vec2.Zero, "number");
+            var field = UIFactory.CreateInputField(fieldCell.Transform, name + " Field", Vec2.Zero, "number");
             UIRect.Of(field.GameObject).Stretch();
             field.ContentType = InputContentType.IntegerNumber;
             field.CharacterLimit = 12;
@@ -29,7 +33,7 @@ internal static partial class ScreenTemplates
                 t.FontSize = UITheme.FontBody;
             if (field.Placeholder is Label p)
                 p.FontSize = UITheme.FontBody;
-            var set = UIKit.Button(Cell(row.Transform, "Set", 0.72f, 1f).Transform, "Button", "Set", ButtonLook.Secondary, new Vec2(100f, CheatRow - UITheme.SpaceS), UITheme.FontBody);
+            var set = UIKit.Button(Cell(row.Transform, "Set", 0.72f, 1f).Transform, "Set " + name, "Set", ButtonLook.Secondary, new Vec2(100f, CheatRow - UITheme.SpaceS), UITheme.FontBody);
             UIRect.Of(set.Button.GameObject).Stretch();
             return (field, set.Button);
         }

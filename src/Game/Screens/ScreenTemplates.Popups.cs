@@ -21,10 +21,11 @@ internal static partial class ScreenTemplates
         return (root, screen, frame);
     }
 
-    /// <summary>The coin balance with its shop button, at the top of the screen above a popup.</summary>
-    private static ResourcePill CoinBar(Transform root)
+    /// <summary>The coin balance with its shop button, just above the popup's card (clear of its ribbon), popping in with it.</summary>
+    private static ResourcePill CoinBar(PopupFrame frame)
     {
-        var bar = UIKit.Pill(root, "Coin Bar", new Vec2(0.5f, 1f), new Vec2(0f, -UITheme.SpaceL - UITheme.PillHeight * 0.5f), withDetail: false);
+        var bar = UIKit.Pill(frame.Card.Transform, "Coin Bar", new Vec2(0.5f, 1f), new Vec2(0f, 2f * UITheme.SpaceM), withDetail: false);
+        bar.Rect.Pivot = new Vec2(0.5f, 0f);
         UIKit.CoinIcon(bar.Rect.Transform, "Icon", new Vec2(0f, 0.5f), UITheme.PillHeight * 0.9f, new Vec2(UITheme.PillHeight * 0.45f, 0f));
         return bar;
     }
@@ -58,7 +59,7 @@ internal static partial class ScreenTemplates
         var hintRow = Row(body, "Hint", 184f, 26f);
         UIKit.Text(hintRow.Transform, "Text", "A heart comes back every 30 minutes.", UITheme.FontCaption, UITheme.InkSoft);
         var (ads, coins, price) = BuyButtons(body, "+1 heart");
-        var bar = CoinBar(root.Transform);
+        var bar = CoinBar(frame);
         var pulse = ads.Button.GameObject.AddComponent<ButtonAnimation>();
         pulse.IsShowAni = true;
         popup.Bind(new PurchaseHeartUI.Parts(price, count, timer, frame.Close.Button, ads.Button, coins.Button, pulse, bar.Rect.GameObject, bar.Value, bar.Add.Button), catalogue.HeartPrice);
@@ -84,7 +85,7 @@ internal static partial class ScreenTemplates
             rows.Add(new BuyItemData { Id = offer.Id, Coin = offer.Coin, Count = offer.Count, ItemObj = item.GameObject, TxtCount = countText });
         }
         var (ads, coins, price) = BuyButtons(body, "Buy pack");
-        var bar = CoinBar(root.Transform);
+        var bar = CoinBar(frame);
         popup.Bind(new PurchaseItemUI.Parts(frame.Close.Button, coins.Button, ads.Button, bar.Add.Button, price, bar.Value, frame.Title), rows);
         popup.SetPurchaseItem(0);
         return root;

@@ -11,6 +11,11 @@ internal static partial class ScreenTemplates
     private const float PackHeight = 160f;
     private const float BundleHeight = 144f;
 
+    private const string HeartChipName = "Hearts";
+
+    /// <summary>Diameter of the coins on a coin pack's card.</summary>
+    private const float CoinPackIcon = 44f;
+
     public static GameObject Shop(ShopCatalogue catalogue)
     {
         var (root, shop) = Root<ShopUI>("Shop UI");
@@ -69,14 +74,23 @@ internal static partial class ScreenTemplates
         var cell = Cell(row, $"Pack {index}", index % 2 == 0 ? 0f : 0.5f, index % 2 == 0 ? 0.5f : 1f, UITheme.SpaceS);
         var panel = UIKit.Panel(cell.Transform, "Card");
         var face = panel.Face.Transform;
+        // The top line: a stack of coins (more for a bigger pack) ending just left of the centre, the amount right of it.
+        var amount = Row(face, "Amount", UITheme.SpaceS, CoinPackIcon);
+        var stack = Cell(amount.Transform, "Coins", 0f, 0.5f);
+        stack.OffsetMax = new Vec2(-UITheme.SpaceXS, 0f);
         int coinsShown = Math.Min(index + 1, 4);
         for (int c = 0; c < coinsShown; c++)
-            UIKit.CoinIcon(face, $"Coin {c}", new Vec2(0.5f, 1f), 40f, new Vec2((c - (coinsShown - 1) * 0.5f) * 22f, -24f - (c % 2) * 3f));
-        var amount = Row(face, "Amount", 52f, 32f);
-        var txtCount = UIKit.Text(amount.Transform, "Text", "0", UITheme.FontTitle * 0.8f, UITheme.Ink);
-        var caption = Row(face, "Name", 84f, 20f);
+        {
+            float fromRight = (coinsShown - 1 - c) * CoinPackIcon * 0.4f;
+            var coin = UIKit.CoinIcon(stack.Transform, $"Coin {c}", new Vec2(1f, 0.5f), CoinPackIcon, new Vec2(-fromRight, (c % 2) * UITheme.SpaceXS * 0.5f));
+            UIRect.Of(coin.GameObject).Pivot = new Vec2(1f, 0.5f);
+        }
+        var count = Cell(amount.Transform, "Count", 0.5f, 1f);
+        count.OffsetMin = new Vec2(UITheme.SpaceXS, 0f);
+        var txtCount = UIKit.Text(count.Transform, "Text", "0", UITheme.FontTitle * 0.8f, UITheme.Ink, TextAnchor.MiddleLeft);
+        var caption = Row(face, "Name", UITheme.SpaceS + CoinPackIcon + UITheme.SpaceXS, UITheme.FontCaption + UITheme.SpaceXS);
         UIKit.Text(caption.Transform, "Text", pack.Name, UITheme.FontCaption, UITheme.InkSoft);
-        var size = new Vec2(150f, 48f);
+        var size = new Vec2(UITheme.SecondaryButtonSize.X * 0.75f, UITheme.SecondaryButtonSize.Y * 0.75f);
         var free = UIKit.Button(face, "Get", "FREE", ButtonLook.Primary, size, UITheme.FontBody);
         UIRect.Of(free.Button.GameObject).Place(new Vec2(0.5f, 0f), size, new Vec2(0f, UITheme.SpaceS), new Vec2(0.5f, 0f));
         cell.GameObject.AddComponent<ShopCoinItem>().SetItemData(free.Button, txtCount, pack.Coin);
@@ -106,7 +120,7 @@ internal static partial class ScreenTemplates
         var freeze = Chip(1, "Freeze", t => BoosterIcon(t, "Freeze", 0, 36f));
         var hammer = Chip(2, "Hammer", t => BoosterIcon(t, "Hammer", 1, 36f));
         var magnet = Chip(3, "Magnet", t => BoosterIcon(t, "Magnet", 2, 36f));
-        var hours = Chip(4, "Hearts", t =>
+        var hours = Chip(4, HeartChipName, t =>
         {
             UIKit.HeartIcon(t, "Heart", new Vec2(0.5f, 0.5f), 34f, out var infinity);
             infinity.Text = HeartStatusText.Unlimited;
@@ -120,6 +134,7 @@ internal static partial class ScreenTemplates
         string noteText = offer.UnlimitHeartHour > 0 ? $"Unlimited hearts for {offer.UnlimitHeartHour} hours" : "Coins and boosters";
         UIKit.Text(note.Transform, "Text", noteText, UITheme.FontCaption * 0.9f, UITheme.InkSoft, TextAnchor.MiddleLeft);
         var item = row.GameObject.AddComponent<ShopBundleItem>();
-        item.Bind(new ShopBundleItem.Parts(get.Button, coin, freeze, hammer, magnet, hours, get.Label), offer);
+        var heartChip = items.Transform.Find(HeartChipName)?.GameObject;
+        item.Bind(new ShopBundleItem.Parts(get.Button, coin, freeze, hammer, magnet, hours, get.Label, heartChip), offer);
     }
 }

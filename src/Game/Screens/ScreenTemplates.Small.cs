@@ -34,7 +34,8 @@ internal static partial class ScreenTemplates
         var fullscreen = Line("Fullscreen", "⇱  Full screen (F11)");
         var home = UIKit.Button(body, "Home", "Home", ButtonLook.Secondary, UITheme.SecondaryButtonSize);
         UIRect.Of(home.Button.GameObject).Place(new Vec2(0.5f, 0f), UITheme.SecondaryButtonSize, Vec2.Zero, new Vec2(0.5f, 0f));
-        setting.Bind(new SettingUI.Parts(frame.Close.Button, home.Button, music, sound, vibration, colorBlind, fullscreen, note));
+        setting.Bind(new SettingUI.Parts(frame.Close.Button, home.Button, music, sound, vibration, colorBlind, fullscreen, note,
+            UIRect.Of(frame.Card.GameObject), UITheme.SpaceM + UITheme.SecondaryButtonSize.Y));
         return root;
     }
 

@@ -17,6 +17,7 @@ public sealed class SettingUI : NormalUI, ISettingPopup
     public const string HomeConfirm = "Quit";
 
     private Parts? _parts;
+    private float _fullCardHeight = -1f;
     private GameData? _gameData;
     private bool _isMusicActive;
     private bool _isSoundActive;
@@ -25,7 +26,8 @@ public sealed class SettingUI : NormalUI, ISettingPopup
     /// <summary>One on/off switch: its button and the two visuals, one of which shows.</summary>
     internal sealed record Switch(Button Button, GameObject On, GameObject Off);
 
-    internal sealed record Parts(Button BtnClose, Button BtnHome, Switch Music, Switch Sound, Switch Vibration, Switch ColorBlind, Switch Fullscreen, Label? ColorBlindNote);
+    internal sealed record Parts(Button BtnClose, Button BtnHome, Switch Music, Switch Sound, Switch Vibration, Switch ColorBlind, Switch Fullscreen, Label? ColorBlindNote,
+        UIRect? Card = null, float HomeRow = 0f);
 
     /// <summary>The screen's parts (for tests).</summary>
     internal Parts? UiParts => _parts;
@@ -61,7 +63,19 @@ public sealed class SettingUI : NormalUI, ISettingPopup
         base.OnDestroy();
     }
 
-    public void ShowSettingUiInGame(bool isShow) => _parts?.BtnHome.GameObject.SetActive(isShow);
+    public void ShowSettingUiInGame(bool isShow)
+    {
+        if (_parts is null)
+            return;
+        _parts.BtnHome.GameObject.SetActive(isShow);
+        // Without Home the card loses its row, so no empty space is left at its foot.
+        if (_parts.Card is { } card)
+        {
+            if (_fullCardHeight < 0f)
+                _fullCardHeight = card.SizeDelta.Y;
+            card.SizeDelta = new Vec2(card.SizeDelta.X, isShow ? _fullCardHeight : _fullCardHeight - _parts.HomeRow);
+        }
+    }
 
     public override void OnUiShow()
     {

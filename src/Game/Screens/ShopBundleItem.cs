@@ -18,7 +18,7 @@ public sealed class ShopBundleItem : Component
     private Parts? _parts;
     private ShopBundleOffer _offer = new();
 
-    internal sealed record Parts(Button BtnItem, Label TxtCoin, Label TxtFreeze, Label TxtHammer, Label TxtMagnet, Label TxtTimeUnlimitHeart, Label TxtStatus);
+    internal sealed record Parts(Button BtnItem, Label TxtCoin, Label TxtFreeze, Label TxtHammer, Label TxtMagnet, Label TxtTimeUnlimitHeart, Label TxtStatus, GameObject? HeartChip = null);
 
     public ShopBundleOffer Offer => _offer;
 
@@ -36,7 +36,10 @@ public sealed class ShopBundleItem : Component
         SetBundleData(offer);
     }
 
-    /// <summary>Stores the amounts and fills the labels: coins "{0}", each booster "x{0}", hours "{0}".</summary>
+    /// <summary>
+    /// Stores the amounts and fills the labels: coins "{0}", each booster "x{0}", hours "{0} h";
+    /// a bundle without unlimited hearts hides their heart.
+    /// </summary>
     public void SetBundleData(ShopBundleOffer offer)
     {
         _offer = offer;
@@ -46,9 +49,13 @@ public sealed class ShopBundleItem : Component
         _parts.TxtFreeze.Text = "x" + ScreenText.Number(offer.FreezeCount);
         _parts.TxtHammer.Text = "x" + ScreenText.Number(offer.HammerCount);
         _parts.TxtMagnet.Text = "x" + ScreenText.Number(offer.MagnetCount);
-        _parts.TxtTimeUnlimitHeart.Text = ScreenText.Number(offer.UnlimitHeartHour);
+        _parts.TxtTimeUnlimitHeart.Text = HoursText(offer.UnlimitHeartHour);
+        _parts.HeartChip?.SetActive(offer.UnlimitHeartHour > 0);
         _parts.TxtStatus.Text = IsTaken ? StatusTaken : StatusFree;
     }
+
+    /// <summary>How a bundle shows its hours of unlimited hearts: "24 h".</summary>
+    public static string HoursText(int hours) => ScreenText.Number(hours) + " h";
 
     public void BtnItem_Click()
     {

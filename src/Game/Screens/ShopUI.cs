@@ -24,6 +24,22 @@ public sealed class ShopUI : NormalUI
 
     internal void Bind(Parts parts) => _parts = parts;
 
+    /// <summary>
+    /// Opens the shop from a popup's coin button: the shop joins the popups' layer, on top, so it
+    /// shows over the popup that asked for it (which stays open beneath, its level still paused),
+    /// and Back returns to that popup.
+    /// </summary>
+    public static ShopUI? OpenOverPopups()
+    {
+        var manager = UIManager.Instance;
+        if (manager?.TryShowUI(UiTypeName.Shop) is not ShopUI shop)
+            return null;
+        if (manager._popUpContent is { } popups && shop.Transform.Parent != popups)
+            shop.Transform.SetParent(popups, worldPositionStays: false);
+        shop.Transform.SetAsLastSibling();
+        return shop;
+    }
+
     /// <summary>The heart button answers presses (animates): fewer than five hearts and no unlimited period.</summary>
     public bool IsHeartButtonLive { get; private set; }
 
@@ -83,12 +99,17 @@ public sealed class ShopUI : NormalUI
             ShowHearts(data, count);
     }
 
-    /// <summary>Opens the hearts popup (without its coin bar) while hearts are missing, unlimited period or not.</summary>
+    /// <summary>Opens the hearts popup (without its coin bar) while hearts are missing, unlimited period or not; with all five it says they are full.</summary>
     public void BtnAddHeart_Click()
     {
         var data = SaveManager.Instance?.GameData;
-        if (data is null || data.Heart > 4)
+        if (data is null)
             return;
+        if (data.Heart > 4)
+        {
+            NotificationUI.Show(NotificationUI.HeartsFull);
+            return;
+        }
         if (UIManager.Instance?.TryShowUI(UiTypeName.PurchaseHeart) is PurchaseHeartUI popup)
             popup.SetShowCoin(false);
     }

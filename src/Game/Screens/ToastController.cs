@@ -5,8 +5,9 @@ namespace Game.Screens;
 
 /// <summary>
 /// Looks up the toast text in the "ToastTable" string table and emits it: it goes to the log (at
-/// error level, where the platform's toast messages are kept) and to <see cref="ScreenEvents.OnToast"/>.
-/// No screen draws it. The instance created last is the shared <see cref="instance"/> (per engine).
+/// error level, where the platform's toast messages are kept) and is shown as a short toast
+/// (<see cref="Toasts"/>, drawn by <see cref="ToastUI"/>). The instance created last is the shared
+/// <see cref="instance"/> (per engine).
 /// </summary>
 public sealed class ToastController : Component
 {
@@ -29,11 +30,11 @@ public sealed class ToastController : Component
     /// <summary>Emits the "toast_text" entry.</summary>
     public void ShowToast() => OnShowToastOnTime(Table.Get(ToastTable.ToastText));
 
-    /// <summary>Emits <paramref name="message"/>.</summary>
+    /// <summary>Emits <paramref name="message"/>: the log, and a short toast.</summary>
     public void OnShowToastOnTime(string message)
     {
         Log.Error(message);
-        ScreenEvents.Current.RaiseToast(message);
+        Toasts.Show(message, ToastLength.Short);
     }
 
     private sealed class InstanceSlot

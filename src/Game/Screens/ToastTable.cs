@@ -16,10 +16,17 @@ public sealed class ToastTable
     /// <summary>The entry <see cref="ToastController.ShowToast"/> shows.</summary>
     public const string ToastText = "toast_text";
 
+    /// <summary>The long toast when the save file cannot be written; <c>{reason}</c> and <c>{folder}</c> are filled in.</summary>
+    public const string SaveFailed = "save_failed";
+
+    /// <summary>The short toast when the save file is written again after <see cref="SaveFailed"/>.</summary>
+    public const string SavedAgain = "saved_again";
+
     private static readonly Dictionary<string, string> _builtIn = new(StringComparer.Ordinal)
     {
         [ToastText] = "Thanks for playing Gateslide!",
-        ["save_failed"] = "Your progress cannot be saved right now.",
+        [SaveFailed] = "Your progress cannot be saved ({reason}). Save folder: {folder}. The game keeps trying.",
+        [SavedAgain] = "Progress is being saved again.",
     };
 
     private readonly Dictionary<string, string> _entries;

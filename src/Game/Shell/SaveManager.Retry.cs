@@ -26,6 +26,9 @@ public sealed partial class SaveManager
     /// <summary>Raised when a write succeeds after <see cref="OnProgressNotSaved"/>.</summary>
     public event Action? OnProgressSavedAgain;
 
+    /// <summary>Why the last write that failed could not be written (the system's words), or null before any failed.</summary>
+    public string? LastWriteError => _lastWriteError;
+
     /// <summary>Writes have failed this many times in a row (0 once one succeeds).</summary>
     public int FailedWritesInARow => _failedWrites;
 

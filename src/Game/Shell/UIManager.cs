@@ -42,6 +42,12 @@ public sealed partial class UIManager : Singleton<UIManager>
     /// <summary>Scene: the short message over every screen.</summary>
     internal UINotice? _notice;
 
+    /// <summary>Scene: the toasts' layer, over every screen.</summary>
+    internal Screens.ToastUI? _toast;
+
+    /// <summary>The toasts' layer, or null when the scene made none.</summary>
+    public Screens.ToastUI? Toast => _toast;
+
     /// <summary>Scene: parent of a screen whose layer is none of the three.</summary>
     public Transform? UIContent { get; set; }
 
@@ -194,6 +200,9 @@ public sealed partial class UIManager : Singleton<UIManager>
             onClose?.Invoke();
             CloseUI(uiName, ui);
         });
+        // A screen shown again (taken from the closed stack) comes in over the ones of its layer
+        // that opened since it was built, as a newly built one does.
+        ui.Transform.SetAsLastSibling();
         if (isAutoShow)
             ui.OnUiShow();
     }

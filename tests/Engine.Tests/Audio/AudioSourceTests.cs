@@ -160,6 +160,48 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void OneShot_PlayedAfterAnEndedOne_PlaysItsOwnClipToItsEnd_AndStillStops()
+    {
+        var (host, source) = Build();
+        using var _ = host;
+        var audio = host.Context.GetSystem<AudioSystem>()!;
+        source.PlayOneShot(Short);
+        host.RunSeconds(0.2f);
+        Assert.Equal(0, audio.PlayingCount);
+
+        // The ended one-shot's voice is taken again: it must time the new, longer clip from now.
+        source.PlayOneShot(Half);
+        host.RunSeconds(0.3f);
+        Assert.Equal(1, audio.PlayingCount);
+        source.PlayOneShot(Short);
+        host.Step();
+        Assert.Equal(2, audio.PlayingCount);
+
+        source.Stop();
+        host.Step();
+        Assert.Equal(0, audio.PlayingCount);
+    }
+
+    [Fact]
+    public void MainClip_PlayedAgainWithAnotherClip_IsTimedFromItsOwnStart()
+    {
+        var (host, source) = Build();
+        using var _ = host;
+        source.Play();
+        host.RunSeconds(0.3f);
+
+        // An effect player switches clips on one source: the new clip starts at 0 and lasts its own length.
+        source.Clip = Short;
+        source.Play();
+        host.Step();
+        Assert.True(source.IsPlaying);
+        Assert.InRange(source.Time, 0f, 0.05f);
+        host.RunSeconds(0.15f);
+        Assert.False(source.IsPlaying);
+        Assert.Equal(0, host.Context.GetSystem<AudioSystem>()!.PlayingCount);
+    }
+
+    [Fact]
     public void Play_WithoutClip_PlaysNothing()
     {
         var (host, source) = Build();

@@ -47,8 +47,9 @@ public sealed class GameplayDriverTests : IDisposable
         var (code, lines) = Run("level 1\npressworld 4 2\nmoveworld 4 6\nframes 40\nrelease\nstate\nquit\n");
 
         Assert.Equal(0, code);
-        // Commits of the player record ("record") and scene changes ("scene") interleave with these; they are the shell's business.
-        lines = lines.Where(l => Event(l) is not ("record" or "scene")).ToList();
+        // Commits of the player record ("record"), scene changes ("scene") and the screens opening
+        // and closing (the loading screen, the HUD) interleave with these; they are the shell's business.
+        lines = lines.Where(l => Event(l) is not ("record" or "scene" or "screenOpen" or "screenClose")).ToList();
         // What is heard and felt: the gameplay tune, the chime as the block goes into the doorway,
         // the door's slide and a pop as its exit is reported.
         Assert.Equal(new[] { "music gameplay", "clear block", "door slide" },

@@ -99,27 +99,61 @@ public sealed class LevelValidationCommandTests : IDisposable
         }
     }
 
-    [Fact]
-    public void LevelList_KeepsNumbers_WhenOneFileIsBroken()
+    /// <summary>Four files: a good one with time 40, a broken one, one numbered 7 at position 2, a good one with time 0; and a missing fifth.</summary>
+    private void WriteMixedList()
     {
-        for (int i = 0; i < 3; i++)
+        for (int i = 0; i < 4; i++)
         {
             var level = TestLevels.Small();
-            level.ID = i;
+            level.ID = i == 2 ? 7 : i;
+            level.Time = i == 0 ? 40 : 0;
             if (i == 1)
                 level.DoorDatas[0].Id = 12;
             File.WriteAllText(Path.Combine(_temp, $"l{i}.json"), LevelFile.Serialize(level));
         }
-        File.WriteAllText(Path.Combine(_temp, LevelIndexFile.FileName), """{ "Levels": [ "l0.json", "l1.json", "l2.json", "missing.json" ] }""");
+        File.WriteAllText(Path.Combine(_temp, LevelIndexFile.FileName), """{ "Levels": [ "l0.json", "l1.json", "l2.json", "l3.json", "missing.json" ] }""");
+    }
 
-        var db = LevelLoader.LoadDatabase(_temp);
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // opened for the game: read on demand and in the background
+    public void LevelList_KeepsNumbers_WhenOneFileIsBroken(bool onDemand)
+    {
+        WriteMixedList();
 
-        Assert.Equal(4, db.Levels.Count);
-        Assert.Equal(0, db.Levels[0]!.ID);
-        Assert.Null(db.Levels[1]);
-        Assert.Equal(2, db.Levels[2]!.ID);
-        Assert.Null(db.Levels[3]);
-        Assert.Null(db.GetLevelData(1));
+        var db = onDemand ? LevelLoader.OpenDatabase(_temp) : LevelLoader.LoadDatabase(_temp);
+
+        Assert.Equal(5, db.Count);
+        // Asked for out of order, while the background may still be reading.
+        Assert.Equal(3, db.Get(3)!.ID);
+        Assert.Null(db.Get(1));
+        Assert.Null(db.GetLevelData(2)); // its ID is not its position
+        Assert.Null(db.Get(5));
+        Assert.Equal(new int?[] { 0, null, null, 3, null }, db.Levels.Select(l => l?.ID));
+        Assert.False(db.IsReadOnDemand);
+    }
+
+    [Fact]
+    public void HeartClockTimes_AreTheSame_FromAListReadOnDemand_AsFromAFullyReadOne()
+    {
+        WriteMixedList();
+        using var host = new Engine.Core.HeadlessHost(seed: 1);
+        var clock = new Engine.Core.GameObject("clock").AddComponent<TimeManager>();
+
+        int[] Times(LevelDatabase db)
+        {
+            clock.LevelDatabase = db;
+            clock.CreateLevelTimeWithDatabase();
+            return Enumerable.Range(-1, 7).Select(clock.GetLevelTimeAtIndex).ToArray();
+        }
+
+        var eager = Times(LevelLoader.LoadDatabase(_temp));
+        var eagerTable = clock.LevelTimeData!.LevelTimes.Select(t => (t.Id, t.Time)).ToArray();
+        var onDemand = Times(LevelLoader.OpenDatabase(_temp));
+
+        Assert.Equal(new[] { clock.DefaultLevelTime, 40, clock.DefaultLevelTime, clock.DefaultLevelTime, 0, clock.DefaultLevelTime, clock.DefaultLevelTime }, eager);
+        Assert.Equal(eager, onDemand);
+        Assert.Equal(eagerTable, clock.LevelTimeData!.LevelTimes.Select(t => (t.Id, t.Time)));
     }
 
     [Fact]

@@ -41,6 +41,7 @@ public sealed class DriverReplyTests
         ["ui"] = ("sync\nrestart\nwait 0.5", "ui"),
         ["key"] = ("level 1", "key escape"),
         ["type"] = ("level 1\nkey F9\n# focus", "type 7"),
+        ["tap"] = ("level 1", "tap pause"),
     };
 
     public static TheoryData<string> Commands => new(DocumentedCommands());

@@ -188,6 +188,63 @@ public sealed class SaveRobustnessTests
         Assert.All(run.Events("saved"), e => Assert.False(e.GetProperty("success").GetBoolean()));
     }
 
+    [Fact]
+    public void InTheGame_ASaveThatCannotBeWritten_IsToldOnceInALongToast_AndItsRecoveryInAShortOne()
+    {
+        using var folder = new TempFolder();
+        var path = ShellRun.SavePath(folder.Path);
+        Directory.CreateDirectory(path);
+        PlatformSystem? platform = null;
+        string? titleWhileFailing = null;
+
+        // After the start-up and a commit, a look every 20 frames (a third of a second), so one
+        // comes while the long toast is up; before each, the disk work running is let finish, so
+        // the frames cannot run ahead of the failing writes on a busy machine.
+        string looks = string.Concat(Enumerable.Repeat("# settle\nframes 20\nstate\nui\n", 20));
+        var run = ShellRun.Of(folder.Path, "set Coin 900\n" + looks + "# free\nwait 70\nquit\n",
+            onMarker: marker =>
+            {
+                var save = SaveManager.Instance!;
+                if (marker == "settle")
+                {
+                    var wall = System.Diagnostics.Stopwatch.StartNew();
+                    while (save.IsFileTaskRunning && wall.Elapsed.TotalSeconds < 10)
+                        Thread.Sleep(1);
+                    return;
+                }
+                titleWhileFailing = platform!.WindowTitle;
+                Directory.Delete(path);
+            },
+            beforeRun: ctx => platform = PlatformSystem.Of(ctx));
+
+        Assert.Equal(0, run.ExitCode);
+        var toasts = run.Events("toast");
+        Assert.Equal(2, toasts.Count);
+        // Once for the whole run of failures, long, with the reason and the save folder.
+        string failed = toasts[0].GetProperty("message").GetString()!;
+        Assert.Equal("long", toasts[0].GetProperty("length").GetString());
+        Assert.StartsWith("Your progress cannot be saved (", failed);
+        Assert.Contains(Path.GetDirectoryName(path)!, failed);
+        Assert.Contains("PlayerData.sav", failed);
+        Assert.DoesNotContain("{", failed);
+        Assert.Equal("Progress is being saved again.", toasts[1].GetProperty("message").GetString());
+        Assert.Equal("short", toasts[1].GetProperty("length").GetString());
+        Assert.True(run.Events("saved")[^1].GetProperty("success").GetBoolean());
+
+        // Shown over the game while the writes fail (the first look after it), next to the window title.
+        int told = run.Lines.FindIndex(l => l.GetProperty("event").GetString() == "toast");
+        var after = run.Lines.Skip(told).ToList();
+        var state = after.First(l => l.GetProperty("event").GetString() == "state");
+        var shown = state.GetProperty("screens").GetProperty("toast");
+        Assert.Equal(failed, shown.GetProperty("message").GetString());
+        Assert.Equal("long", shown.GetProperty("length").GetString());
+        var ui = after.First(l => l.GetProperty("event").GetString() == "ui");
+        Assert.Contains(ui.GetProperty("elements").EnumerateArray(),
+            e => e.GetProperty("text").GetString() == failed && e.GetProperty("screen").ValueKind == System.Text.Json.JsonValueKind.Null);
+        Assert.Equal(SaveTroubleNotice.Title, titleWhileFailing);
+        Assert.Equal(AppInfo.ProductName, platform!.WindowTitle);
+    }
+
     /// <summary>Steps 50 ms frames for <paramref name="seconds"/> of game time; the clock stands while disk work runs, so retry times do not depend on the disk.</summary>
     private static void RunFor(SaveHarness run, double seconds)
     {

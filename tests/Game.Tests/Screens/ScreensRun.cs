@@ -60,12 +60,20 @@ internal sealed class ScreensRun : IDisposable
         Step(frames);
     }
 
+    /// <summary>
+    /// Steps frames until <paramref name="done"/> holds. While the save file is read or written on
+    /// its thread no frame runs (as the driver's <c>sync</c> does), so a busy machine cannot use up
+    /// the frames before the disk answers.
+    /// </summary>
     public void StepUntil(Func<bool> done, string what, int maxFrames = 2000)
     {
+        var wall = System.Diagnostics.Stopwatch.StartNew();
         for (int i = 0; i < maxFrames; i++)
         {
             if (done())
                 return;
+            while (SaveManager.Instance is { IsFileTaskRunning: true } && wall.Elapsed.TotalSeconds < 30)
+                Thread.Sleep(1);
             Host.Step();
             if (!done())
                 Thread.Sleep(0);

@@ -5,7 +5,8 @@ namespace Game.Gameplay;
 /// <summary>
 /// What the next gameplay scene should play when the player record does not decide it: a level
 /// number asked for on the command line or by the driver, or a level record read from a file.
-/// Kept per engine; the level list is loaded once per engine, on first use.
+/// Kept per engine; the level list is opened once per engine, on first use, and its levels are
+/// read in the background (the one asked for first is read at once).
 /// </summary>
 public sealed class GameplaySession
 {
@@ -26,10 +27,13 @@ public sealed class GameplaySession
     /// <summary>The screenshot's demo booster ("hammer" or "magnet"): the scene arms it and uses it by itself; null for none.</summary>
     public string? DemoBooster { get; set; }
 
+    /// <summary>The screenshot's demo of the level ("freeze", "win" or "lose"): the level runs to it by itself.</summary>
+    public string? DemoLevel { get; set; }
+
     /// <summary>The level list (the shipped one unless another was given).</summary>
     public LevelDatabase Database
     {
-        get => _database ??= LevelLoader.LoadDatabase();
+        get => _database ??= LevelLoader.OpenDatabase();
         set => _database = value;
     }
 

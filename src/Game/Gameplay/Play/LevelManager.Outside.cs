@@ -31,6 +31,9 @@ public sealed partial class LevelManager
     /// <summary>The first level's tutorial overlay.</summary>
     partial void HudShowTutGameplay(bool isShow);
 
+    /// <summary>The level being played, once its record is drawn: its number and whether it is marked hard.</summary>
+    partial void HudShowLevel(int levelNumber, bool isHard);
+
     /// <summary>Hides (true) or shows the replay and booster buttons while the first level teaches the drag.</summary>
     partial void HudHideButtonInTutGameplay(bool isHide);
 

@@ -25,6 +25,12 @@ public sealed partial class LevelManager
     /// <summary>A scene change from this level has been asked for and has not yet replaced the scene.</summary>
     public bool IsLeaving => _sceneGameplay is not null || _sceneMainMenu is not null;
 
+    /// <summary>The scene change under way goes to the main menu.</summary>
+    public bool IsLeavingForMainMenu => _sceneMainMenu is not null;
+
+    /// <summary>The scene change under way loads the gameplay scene again (the next level, a replay or a retry).</summary>
+    public bool IsLeavingForGameplay => _sceneGameplay is not null;
+
     /// <summary>Reloads the gameplay scene: the next level after a win, a replay or a retry.</summary>
     public void LoadGameplayScene() => LeaveFor(GameplaySceneName, gameplay: true);
 

@@ -113,11 +113,11 @@ public sealed partial class LevelManager
             // One attempt plays one record: past the end of the list the draw is made here, once,
             // and the time, the board and the screens all use the record it gave.
             _levelIndex = database.GetLevelIndex(_levelId);
-            record = _levelIndex >= 0 ? database.Levels[_levelIndex] : null;
+            record = database.Get(_levelIndex);
             if (record is null)
             {
                 _levelIndex = FirstPlayable(database);
-                record = _levelIndex >= 0 ? database.Levels[_levelIndex] : null;
+                record = database.Get(_levelIndex);
                 Log.Error(record is null
                     ? $"Level {_levelId + 1} could not be loaded and the level list has no playable level; the board stays empty."
                     : $"Level {_levelId + 1} could not be loaded; playing {record.Name} instead.");
@@ -126,6 +126,7 @@ public sealed partial class LevelManager
         if (record is null)
             return;
         _levelRecord = record;
+        HudShowLevel(_levelId + 1, record.IsHard);
         SetLevelTime(fileLevel is not null ? (record.Time > 0 ? record.Time : _defaultLevelTime) : LevelTimeAt(database, _levelIndex));
         Log.Info($"Level {_levelId + 1} loaded: {record.Name}, {_levelTime} s{(fileLevel is not null ? $" (from {session.RequestedLevelSource ?? "a file"})" : "")}.");
         MapManager.Instance?.LoadLevelData(record);
@@ -157,9 +158,9 @@ public sealed partial class LevelManager
 
     private static int FirstPlayable(LevelDatabase database)
     {
-        for (int i = 0; i < database.Levels.Count; i++)
+        for (int i = 0; i < database.Count; i++)
         {
-            if (database.Levels[i] is not null)
+            if (database.Get(i) is not null)
                 return i;
         }
         return -1;

@@ -8,8 +8,23 @@ public sealed partial class TimeManager
     private LevelTimeData? _levelTimeData;
     private bool _warnedNoTimetable;
 
+    // The level list's own timetable for a list still being read: its entries are the levels' own
+    // times, so they are looked up in the list as asked for instead of reading every level at start-up.
+    private bool _timetableIsTheList;
+
     /// <summary>The timetable in use; null before <see cref="Init"/>.</summary>
-    public LevelTimeData? LevelTimeData => _levelTimeData;
+    public LevelTimeData? LevelTimeData
+    {
+        get
+        {
+            if (_timetableIsTheList && LevelDatabase is not null)
+            {
+                _levelTimeData = LevelTimetable.Build(LevelDatabase);
+                _timetableIsTheList = false;
+            }
+            return _levelTimeData;
+        }
+    }
 
     /// <summary>
     /// (Re)builds the timetable: from the remote "level_time_data" text when there is any, else
@@ -29,6 +44,7 @@ public sealed partial class TimeManager
         if (LevelTimetable.TryParse(text, out var table, out var error))
         {
             _levelTimeData = table;
+            _timetableIsTheList = false;
             return;
         }
         Log.Warning($"Remote level timetable not used: {error} The time limits of the level list apply.");
@@ -38,10 +54,18 @@ public sealed partial class TimeManager
     /// <summary>Builds the timetable from the level list: one entry per level, in list order.</summary>
     public void CreateLevelTimeWithDatabase()
     {
+        _timetableIsTheList = false;
         if (LevelDatabase is null)
         {
             Log.Warning($"The level timer has no level list; every level gets the default time limit of {DefaultLevelTime} s.");
             _levelTimeData = new LevelTimeData();
+            return;
+        }
+        if (LevelDatabase.IsReadOnDemand)
+        {
+            // Built when first read (LevelTimeData); until then a level's entry is its own time.
+            _levelTimeData = null;
+            _timetableIsTheList = true;
             return;
         }
         _levelTimeData = LevelTimetable.Build(LevelDatabase);
@@ -62,6 +86,11 @@ public sealed partial class TimeManager
     /// </summary>
     public int GetLevelTimeAtIndex(int levelIndex)
     {
+        if (_timetableIsTheList && LevelDatabase is not null)
+        {
+            // The list's own table has one entry per level that loaded, at its position, holding its time.
+            return LevelDatabase.Get(levelIndex) is { } level ? level.Time : DefaultLevelTime;
+        }
         var table = _levelTimeData;
         if (table is null)
         {

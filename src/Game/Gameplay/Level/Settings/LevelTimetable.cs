@@ -60,7 +60,7 @@ public static class LevelTimetable
             if (entry.Id == levelIndex)
                 return entry.Time;
         }
-        var level = levelIndex >= 0 && levelIndex < database.Levels.Count ? database.Levels[levelIndex] : null;
+        var level = database.Get(levelIndex);
         return level is not null && level.Time > 0 ? level.Time : defaultTime;
     }
 }

@@ -31,31 +31,46 @@ public static class LevelLoader
     /// that fails to load, or whose ID is not its position, is logged and left as a null slot so
     /// that the other levels keep their numbers. A missing or broken index gives an empty list.
     /// </summary>
-    public static LevelDatabase LoadDatabase(string? folder = null)
+    public static LevelDatabase LoadDatabase(string? folder = null) => OpenDatabase(folder, background: false);
+
+    /// <summary>
+    /// The level list of a folder (default: the shipped one), with the same rules as
+    /// <see cref="LoadDatabase"/>, but only the index is read now: each level is read when it is
+    /// first asked for, and (with <paramref name="background"/>) the rest on a background thread,
+    /// so that start-up reads only the level it shows.
+    /// </summary>
+    public static LevelDatabase OpenDatabase(string? folder = null, bool background = true)
     {
         folder ??= DefaultFolder;
-        var database = new LevelDatabase();
         // An unreadable index leaves an empty list; badly named entries become empty slots below.
         LevelIndexFile.TryRead(folder, out var index, out var indexProblems);
         foreach (var p in indexProblems)
             Log.Error(p.ToString());
         var validator = LevelValidator.ForGame();
-        for (int i = 0; i < index.Levels.Count; i++)
+        var entries = index.Levels.ToArray();
+        LevelData? Read(int i)
         {
-            string entry = index.Levels[i];
-            LevelData? level = null;
-            if (LevelIndexFile.IsPlainName(entry))
+            string entry = entries[i];
+            if (!LevelIndexFile.IsPlainName(entry))
+                return null;
+            string path = Path.Combine(folder, entry);
+            if (!TryLoad(path, validator, out var level, out _))
+                return null;
+            if (level!.ID != i)
             {
-                string path = Path.Combine(folder, entry);
-                if (TryLoad(path, validator, out level, out _) && level!.ID != i)
-                {
-                    Log.Error(new LevelProblem(entry, "LevelData", "ID", $"is {level.ID}; the level list has this file at position {i}").ToString());
-                    level = null;
-                }
+                Log.Error(new LevelProblem(entry, "LevelData", "ID", $"is {level.ID}; the level list has this file at position {i}").ToString());
+                return null;
             }
-            database.Levels.Add(level);
+            return level;
         }
-        return database;
+        if (!background)
+        {
+            var database = new LevelDatabase();
+            for (int i = 0; i < entries.Length; i++)
+                database.Levels.Add(Read(i));
+            return database;
+        }
+        return LevelDatabase.ReadOnDemand(entries.Length, Read);
     }
 
     private static bool Report(List<LevelProblem> problems, ref LevelData? level, out string error)

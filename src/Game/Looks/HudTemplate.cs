@@ -1,0 +1,361 @@
+using Engine.Core;
+using Engine.UI;
+using Game.Gameplay;
+using Game.Screens;
+
+namespace Game.Looks;
+
+/// <summary>
+/// The HUD's object template: a top bar (replay, the level card with the countdown and the hard
+/// badge, pause), the three booster buttons along the bottom, the freeze overlay and its bar, the
+/// armed-booster panel, the magnet icon, the hard banner and the booster tutorials' layer. Every
+/// piece is placed by anchors and the theme's spacing.
+/// </summary>
+internal static class HudTemplate
+{
+    public const float TopBarHeight = 150f;
+    public const float BoosterSize = 112f;
+    public const float BoosterRowHeight = 170f;
+
+    private static readonly ColorRGBA _timerBack = ColorRGBA.FromBytes(30, 44, 86, 190);
+    private static readonly ColorRGBA _timerBackFrozen = ColorRGBA.FromBytes(40, 150, 230, 220);
+    private static readonly ColorRGBA _frostEdge = ColorRGBA.FromBytes(150, 226, 255, 120);
+
+    public static GameObject Build()
+    {
+        // The HUD lies over the board: only its controls take touches, the rest reach the blocks.
+        // It is laid out on the UI root's canvas, whose scaler keeps the reference layout on screen.
+        var root = new GameObject("Gameplay UI", null, active: false);
+        UIRect.Of(root).Stretch();
+        var group = root.AddComponent<PanelGroup>();
+        var ui = root.AddComponent<GameplayUI>();
+        ui._mainCanvasGroup = group;
+
+        // The freeze overlay: a frosty frame around the board, under everything else.
+        var freeze = UIKit.Container(root.Transform, "Freeze Panel");
+        BuildFrost(freeze.Transform);
+        ui._freezePanel = freeze.GameObject;
+
+        var main = UIKit.Container(root.Transform, "Main Panel");
+        ui._mainPanel = main.GameObject;
+        var top = UIKit.Box(main.Transform, "Top Bar", new Vec2(0.5f, 1f), new Vec2(0f, TopBarHeight));
+        top.AnchorMin = new Vec2(0f, 1f);
+        top.AnchorMax = new Vec2(1f, 1f);
+
+        var replay = UIKit.IconButton(top.Transform, "Replay", "↻", ButtonLook.Secondary);
+        UIRect.Of(replay.Button.GameObject).Place(new Vec2(0f, 0.5f), new Vec2(UITheme.IconButtonSize, UITheme.IconButtonSize), new Vec2(UITheme.SpaceM, 0f), new Vec2(0f, 0.5f));
+        replay.Label.FontSize = UITheme.IconButtonSize * 0.62f;
+        ui._btnReplay = replay.Button;
+        ui._btnReplayAni = replay.Button.GameObject.AddComponent<ButtonAnimation>();
+
+        var pause = UIKit.IconButton(top.Transform, "Pause", "", ButtonLook.Plain);
+        UIRect.Of(pause.Button.GameObject).Place(new Vec2(1f, 0.5f), new Vec2(UITheme.IconButtonSize, UITheme.IconButtonSize), new Vec2(-UITheme.SpaceM, 0f), new Vec2(1f, 0.5f));
+        HudIcons.Pause(pause.Face.Transform, UITheme.IconButtonSize * 0.5f, UITheme.Ink);
+        ui._btnPause = pause.Button;
+        pause.Button.GameObject.AddComponent<ButtonAnimation>();
+
+        BuildLevelCard(top.Transform, ui);
+
+        // The freeze bar sits under the level card while a freeze runs.
+        BuildFreezeBar(main.Transform, ui);
+
+        BuildHardBanner(main.Transform, ui);
+
+        var row = UIKit.Box(main.Transform, "Booster Group", new Vec2(0.5f, 0f), new Vec2(0f, BoosterRowHeight));
+        row.AnchorMin = new Vec2(0f, 0f);
+        row.AnchorMax = new Vec2(1f, 0f);
+        ui._btnItemGroup = row.GameObject;
+
+        var tutorials = UIKit.Container(root.Transform, "Tutorials");
+        var tutParent = UIKit.Container(root.Transform, "Tutorial Layer");
+        tutParent.GameObject.AddComponent<PanelGroup>().BlocksRaycasts = true;
+        var widgets = new BoosterItemUI[3];
+        string[] names = { "Freeze", "Hammer", "Magnet" };
+        for (int id = 0; id < 3; id++)
+        {
+            // Side by side from the middle, a theme space apart, whatever the window's width.
+            var slot = UIKit.Box(row.Transform, names[id] + " Slot", new Vec2(0.5f, 0.5f), new Vec2(BoosterSize, BoosterSize + UITheme.SpaceL), new Vec2((id - 1) * (BoosterSize + UITheme.SpaceL), UITheme.SpaceS));
+            widgets[id] = BuildBooster(slot.Transform, id, names[id], tutorials.Transform, tutParent.Transform);
+        }
+        ui._itemFreeze = widgets[0];
+        ui._itemHammer = widgets[1];
+        ui._itemMagnet = widgets[2];
+        ui._btnFreeze = widgets[0]._button;
+        ui._btnHammer = widgets[1]._button;
+        ui._btnMagnet = widgets[2]._button;
+
+        BuildUseItemPanel(root.Transform, ui);
+        BuildMagnet(root.Transform, ui);
+        return root;
+    }
+
+    public const string TutorialText = "Drag each block to the door of its colour!";
+
+    /// <summary>The first level's tutorial overlay: a card low on the screen telling how to play, with a pointing hand.</summary>
+    public static GameObject BuildTutorialOverlay(Transform parent)
+    {
+        var go = UIKit.CreateCanvas("Tutorial Overlay", 1, parent).GameObject;
+        var card = UIKit.Box(go.Transform, "Card", new Vec2(0.5f, 0f), new Vec2(440f, 96f), new Vec2(0f, BoosterRowHeight + UITheme.SpaceM));
+        UIRect.Of(card.GameObject).Pivot = new Vec2(0.5f, 0f);
+        var panel = UIKit.Panel(card.Transform, "Panel", null, UITheme.RadiusLarge);
+        panel.Face.RaycastTarget = false;
+        panel.Shadow.RaycastTarget = false;
+        var text = UIKit.Text(panel.Face.Transform, "Text", TutorialText, UITheme.FontBody, UITheme.Ink, inset: UITheme.SpaceM);
+        text.WordWrap = true;
+        go.SetActive(false);
+        return go;
+    }
+
+    private static void BuildLevelCard(Transform top, GameplayUI ui)
+    {
+        var card = UIKit.Box(top, "Level Card", new Vec2(0.5f, 1f), new Vec2(210f, 136f), new Vec2(0f, -UITheme.SpaceS));
+        UIRect.Of(card.GameObject).Pivot = new Vec2(0.5f, 1f);
+        var panel = UIKit.Panel(card.Transform, "Panel", null, UITheme.RadiusMedium);
+        panel.Face.RaycastTarget = false;
+        panel.Shadow.RaycastTarget = false;
+        var caption = UIKit.Box(panel.Face.Transform, "Caption", new Vec2(0.5f, 1f), new Vec2(180f, 26f), new Vec2(0f, -UITheme.SpaceXS));
+        UIRect.Of(caption.GameObject).Pivot = new Vec2(0.5f, 1f);
+        UIKit.Text(caption.Transform, "Text", "LEVEL", UITheme.FontCaption, UITheme.InkSoft);
+        var number = UIKit.Box(panel.Face.Transform, "Number", new Vec2(0.5f, 1f), new Vec2(180f, 40f), new Vec2(0f, -30f));
+        UIRect.Of(number.GameObject).Pivot = new Vec2(0.5f, 1f);
+        ui._txtLevel = UIKit.Text(number.Transform, "Level", "1", UITheme.FontTitle * 0.9f, UITheme.Ink);
+
+        var timer = UIKit.Shape(panel.Face.Transform, "Timer", new Vec2(0.5f, 0f), new Vec2(186f, 54f), _timerBack, UITheme.RadiusRound, new Vec2(0f, UITheme.SpaceS));
+        UIRect.Of(timer.GameObject).Pivot = new Vec2(0.5f, 0f);
+        HudIcons.Clock(UIKit.Box(timer.Transform, "Clock", new Vec2(0f, 0.5f), new Vec2(36f, 36f), new Vec2(30f, 0f)).Transform, 34f);
+        var time = UIKit.Text(UIKit.Box(timer.Transform, "Time Box", new Vec2(0.5f, 0.5f), new Vec2(120f, 52f), new Vec2(18f, 0f)).Transform,
+            "Time", "00:00", UITheme.FontTitle, GameplayUI.TimeColor, shadow: true);
+        time.AutoSize = false;
+        ui._txtTime = time;
+        ui._freezeChangeSprites.Add(new GameplayUI.FrezeChangeSprite { ImgRen = timer, NormalSprite = _timerBack, FreezeSprite = _timerBackFrozen });
+
+        var hard = UIKit.Shape(card.Transform, "Hard", new Vec2(1f, 1f), new Vec2(86f, 34f), UITheme.Hard, UITheme.RadiusRound, new Vec2(8f, 4f));
+        UIRect.Of(hard.GameObject).Pivot = new Vec2(0.5f, 0.5f);
+        UIRect.Of(hard.GameObject).Rotation = -8f;
+        UIKit.Text(hard.Transform, "Text", "HARD", UITheme.FontCaption, UITheme.OnColor, shadow: true, inset: 2f);
+        ui._hardObj = hard.GameObject;
+    }
+
+    private static void BuildFreezeBar(Transform main, GameplayUI ui)
+    {
+        var bar = UIKit.Box(main, "Freeze Top Bar", new Vec2(0.5f, 1f), new Vec2(260f, 44f), new Vec2(0f, -TopBarHeight - UITheme.SpaceXS));
+        var back = bar.GameObject.AddComponent<Image>();
+        back.Color = _timerBack;
+        back.CornerRadius = UITheme.RadiusRound;
+        back.RaycastTarget = false;
+        var track = UIKit.Box(bar.Transform, "Track", new Vec2(0.5f, 0.5f), new Vec2(0f, 0f));
+        track.AnchorMin = new Vec2(0f, 0f);
+        track.AnchorMax = new Vec2(1f, 1f);
+        track.OffsetMin = new Vec2(44f, 10f);
+        track.OffsetMax = new Vec2(-64f, -10f);
+        var trackImage = track.GameObject.AddComponent<Image>();
+        trackImage.Color = UITheme.Track;
+        trackImage.CornerRadius = UITheme.RadiusRound;
+        trackImage.RaycastTarget = false;
+        var fill = UIKit.Fill(track.Transform, "Fill", HudIcons.Ice);
+        fill.CornerRadius = UITheme.RadiusRound;
+        fill.RaycastTarget = false;
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillOrigin = FillOrigin.Left;
+        ui._imgFreezebar = fill;
+        var flake = UIKit.Box(bar.Transform, "Flake", new Vec2(0f, 0.5f), new Vec2(36f, 36f), new Vec2(22f, 0f));
+        HudIcons.Freeze(flake.Transform, 30f);
+        var seconds = UIKit.Text(UIKit.Box(bar.Transform, "Seconds Box", new Vec2(1f, 0.5f), new Vec2(56f, 40f), new Vec2(-32f, 0f)).Transform,
+            "Seconds", "0s", UITheme.FontBody, UITheme.OnColor, shadow: true);
+        ui._txtTimeFreeze = seconds;
+        ui._freezeTopBar = bar.GameObject;
+    }
+
+    /// <summary>Four frosted strips along the window's edges with snowflakes in the corners.</summary>
+    private static void BuildFrost(Transform panel)
+    {
+        const float edge = 26f;
+        var strips = new (Vec2 Min, Vec2 Max, Vec2 Size)[]
+        {
+            (new Vec2(0f, 1f), new Vec2(1f, 1f), new Vec2(0f, edge)),
+            (new Vec2(0f, 0f), new Vec2(1f, 0f), new Vec2(0f, edge)),
+            (new Vec2(0f, 0f), new Vec2(0f, 1f), new Vec2(edge, 0f)),
+            (new Vec2(1f, 0f), new Vec2(1f, 1f), new Vec2(edge, 0f)),
+        };
+        foreach (var (min, max, size) in strips)
+        {
+            var go = new GameObject("Frost", panel);
+            var r = UIRect.Of(go);
+            r.AnchorMin = min;
+            r.AnchorMax = max;
+            r.Pivot = new Vec2(min.X == max.X ? min.X : 0.5f, min.Y == max.Y ? min.Y : 0.5f);
+            r.SizeDelta = size;
+            var img = go.AddComponent<Image>();
+            img.Color = _frostEdge;
+            img.RaycastTarget = false;
+        }
+        var tint = UIKit.Fill(panel, "Tint", ColorRGBA.FromBytes(150, 226, 255, 36));
+        tint.RaycastTarget = false;
+        foreach (var corner in new[] { new Vec2(0f, 0f), new Vec2(1f, 0f), new Vec2(0f, 1f), new Vec2(1f, 1f) })
+        {
+            var box = UIKit.Box(panel, "Corner Flake", corner, new Vec2(64f, 64f), new Vec2((0.5f - corner.X) * 70f, (0.5f - corner.Y) * 70f));
+            UIRect.Of(box.GameObject).Pivot = new Vec2(0.5f, 0.5f);
+            HudIcons.Freeze(box.Transform, 56f);
+        }
+    }
+
+    private static void BuildHardBanner(Transform main, GameplayUI ui)
+    {
+        var banner = UIKit.Box(main, "Hard Banner", new Vec2(0.5f, 0.62f), new Vec2(360f, 96f));
+        var group = banner.GameObject.AddComponent<PanelGroup>();
+        group.BlocksRaycasts = false;
+        var panel = UIKit.Panel(banner.Transform, "Panel", UITheme.Hard, UITheme.RadiusLarge);
+        panel.Shadow.Color = UITheme.HardLip;
+        panel.Face.RaycastTarget = false;
+        panel.Shadow.RaycastTarget = false;
+        UIKit.Text(panel.Face.Transform, "Text", "HARD LEVEL", UITheme.FontTitle, UITheme.OnColor, shadow: true, inset: UITheme.SpaceS);
+        ui._hardCanvasGroup = group;
+    }
+
+    private static BoosterItemUI BuildBooster(Transform slot, int id, string name, Transform tutorials, Transform tutParent)
+    {
+        var widgetGo = new GameObject(name, slot);
+        var widgetRect = UIRect.Of(widgetGo).Stretch();
+        var widget = widgetGo.AddComponent<BoosterItemUI>();
+        widget._id = id;
+        widget._defaultParent = slot;
+        widget._tutParent = tutParent;
+
+        var unlock = UIKit.Container(widgetRect.Transform, "Unlock");
+        var button = UIKit.Button(unlock.Transform, name + " Button", "", ButtonLook.Plain, new Vec2(BoosterSize, BoosterSize), null, UITheme.RadiusLarge);
+        var buttonRect = UIRect.Of(button.Button.GameObject);
+        buttonRect.Place(new Vec2(0.5f, 1f), new Vec2(BoosterSize, BoosterSize), Vec2.Zero, new Vec2(0.5f, 1f));
+        var iconBox = UIKit.Container(button.Face.Transform, "Icon");
+        var images = new List<Graphic?> { button.Face, button.Button.GetComponent<Image>() };
+        images.AddRange(id switch
+        {
+            0 => HudIcons.Freeze(iconBox.Transform, BoosterSize * 0.6f),
+            1 => HudIcons.Hammer(iconBox.Transform, BoosterSize * 0.62f),
+            _ => HudIcons.Magnet(iconBox.Transform, BoosterSize * 0.62f),
+        });
+        BoosterCaption(unlock.Transform, "Name Box", "Name", name);
+
+        // The count badge, or the "buy" badge at 0, on the button's top right corner.
+        var count = UIKit.Shape(button.Face.Transform, "Count", new Vec2(1f, 1f), new Vec2(44f, 44f), UITheme.Danger, UITheme.RadiusRound, new Vec2(-4f, -4f));
+        count.OutlineThickness = 3f;
+        count.OutlineColor = UITheme.Surface;
+        var countText = UIKit.Text(count.Transform, "Text", "0", UITheme.FontBody * 0.9f, UITheme.OnColor, shadow: true, inset: 4f);
+        var add = UIKit.Shape(button.Face.Transform, "Buy", new Vec2(1f, 1f), new Vec2(44f, 44f), UITheme.Primary, UITheme.RadiusRound, new Vec2(-4f, -4f));
+        add.OutlineThickness = 3f;
+        add.OutlineColor = UITheme.Surface;
+        UIKit.Text(add.Transform, "Plus", "+", UITheme.FontTitle * 0.8f, UITheme.OnColor, shadow: true);
+
+        var locked = UIKit.Container(widgetRect.Transform, "Lock");
+        var lockFace = UIKit.Shape(locked.Transform, "Face", new Vec2(0.5f, 1f), new Vec2(BoosterSize, BoosterSize), UITheme.Locked, UITheme.RadiusLarge);
+        UIRect.Of(lockFace.GameObject).Pivot = new Vec2(0.5f, 1f);
+        lockFace.OutlineThickness = 3f;
+        lockFace.OutlineColor = UITheme.LockedLip;
+        var shackle = UIKit.Shape(lockFace.Transform, "Shackle", new Vec2(0.5f, 0.5f), new Vec2(40f, 44f), ColorRGBA.Clear, UITheme.RadiusRound, new Vec2(0f, 20f));
+        shackle.OutlineThickness = 7f;
+        shackle.OutlineColor = UITheme.LockedInk;
+        UIKit.Shape(lockFace.Transform, "Body", new Vec2(0.5f, 0.5f), new Vec2(56f, 42f), UITheme.LockedInk, UITheme.RadiusSmall, new Vec2(0f, -6f));
+        var levelUnlock = BoosterCaption(locked.Transform, "Level Box", "Level", "Lv.1");
+
+        // The tutorial: a dark backdrop, the flying icon and the hand.
+        var backdrop = UIKit.Fill(tutorials, name + " Tutorial", UITheme.Scrim);
+        backdrop.GameObject.SetActive(false);
+        var icon = UIKit.Box(tutParent, name + " Unlock Icon", new Vec2(0.5f, 0.5f), new Vec2(BoosterSize, BoosterSize));
+        var iconFace = UIKit.Shape(icon.Transform, "Face", new Vec2(0.5f, 0.5f), new Vec2(BoosterSize, BoosterSize), UITheme.Surface, UITheme.RadiusLarge);
+        _ = id switch
+        {
+            0 => HudIcons.Freeze(iconFace.Transform, BoosterSize * 0.6f),
+            1 => HudIcons.Hammer(iconFace.Transform, BoosterSize * 0.62f),
+            _ => HudIcons.Magnet(iconFace.Transform, BoosterSize * 0.62f),
+        };
+        icon.GameObject.SetActive(false);
+        var point = UIKit.Box(tutParent, name + " Unlock Point", new Vec2(0.5f, 0.5f), new Vec2(BoosterSize, BoosterSize));
+        var hand = HudIcons.Hand(tutParent, 84f);
+        hand.GameObject.SetActive(false);
+
+        widget._unlock = unlock.GameObject;
+        widget._lock = locked.GameObject;
+        widget._button = button.Button;
+        widget._buttonAni = button.Button.GameObject.AddComponent<ButtonAnimation>();
+        widget._txtCount = countText;
+        widget._numbarObj = count.GameObject;
+        widget._addObj = add.GameObject;
+        widget._allImage = images.ToArray();
+        widget._txtLevelUnlock = levelUnlock;
+        widget._tutPanel = backdrop.GameObject;
+        widget._iconUnlock = icon;
+        widget._pointUnlock = point;
+        widget._handObj = hand;
+        return widget;
+    }
+
+    /// <summary>
+    /// The line under a booster (its name, or the level that unlocks it): white on a dark pill in
+    /// the space below the button, so it reads over any board.
+    /// </summary>
+    private static Label BoosterCaption(Transform parent, string boxName, string name, string text)
+    {
+        float height = UITheme.SpaceL - UITheme.SpaceXS * 0.5f;
+        var box = UIKit.Box(parent, boxName, new Vec2(0.5f, 0f), new Vec2(BoosterSize * 0.8f, height));
+        var back = box.GameObject.AddComponent<Image>();
+        back.Color = UITheme.Ink.WithAlpha(0.85f);
+        back.CornerRadius = UITheme.RadiusRound;
+        back.RaycastTarget = false;
+        return UIKit.Text(box.Transform, name, text, UITheme.FontCaption, UITheme.OnColor, shadow: true, inset: UITheme.SpaceXS * 0.5f);
+    }
+
+    private static void BuildUseItemPanel(Transform root, GameplayUI ui)
+    {
+        var panel = UIKit.Container(root, "Use Item Panel");
+        var card = UIKit.Box(panel.Transform, "Card", new Vec2(0.5f, 1f), new Vec2(460f, 150f), new Vec2(0f, -UITheme.SpaceL));
+        UIRect.Of(card.GameObject).Pivot = new Vec2(0.5f, 1f);
+        var themed = UIKit.Panel(card.Transform, "Panel", null, UITheme.RadiusLarge);
+        themed.Face.RaycastTarget = false;
+        themed.Shadow.RaycastTarget = false;
+        var texts = new[]
+        {
+            ("Hammer", "Tap a block to smash it!"),
+            ("Magnet", "Tap a block to pull in every block of its colour!"),
+        };
+        ui._listTutItem = new GameObject?[texts.Length];
+        for (int i = 0; i < texts.Length; i++)
+        {
+            var (title, line) = texts[i];
+            var item = UIKit.Container(themed.Face.Transform, title, UITheme.SpaceM);
+            var iconBox = UIKit.Box(item.Transform, "Icon", new Vec2(0f, 0.5f), new Vec2(90f, 90f), new Vec2(50f, 0f));
+            if (i == 0)
+                HudIcons.Hammer(iconBox.Transform, 80f);
+            else
+                HudIcons.Magnet(iconBox.Transform, 80f);
+            var textBox = UIKit.Container(item.Transform, "Texts");
+            textBox.OffsetMin = new Vec2(120f, 0f);
+            var head = UIKit.Box(textBox.Transform, "Title", new Vec2(0.5f, 1f), new Vec2(0f, 44f));
+            head.AnchorMin = new Vec2(0f, 1f);
+            head.AnchorMax = new Vec2(1f, 1f);
+            head.Pivot = new Vec2(0.5f, 1f);
+            UIKit.Text(head.Transform, "Text", title, UITheme.FontTitle * 0.8f, UITheme.Ink, TextAnchor.MiddleLeft);
+            var body = UIKit.Container(textBox.Transform, "Body");
+            body.OffsetMax = new Vec2(0f, -46f);
+            var bodyText = UIKit.Text(body.Transform, "Text", line, UITheme.FontBody * 0.9f, UITheme.InkSoft, TextAnchor.UpperLeft);
+            bodyText.WordWrap = true;
+            ui._listTutItem[i] = item.GameObject;
+        }
+        panel.GameObject.SetActive(false);
+        ui._useItemPanel = panel.GameObject;
+    }
+
+    private static void BuildMagnet(Transform root, GameplayUI ui)
+    {
+        var target = UIKit.Box(root, "Magnet Target", new Vec2(0.5f, 0.8f), new Vec2(120f, 120f));
+        var badge = UIKit.Shape(target.Transform, "Back", new Vec2(0.5f, 0.5f), new Vec2(120f, 120f), UITheme.Surface, UITheme.RadiusRound);
+        badge.OutlineThickness = 5f;
+        badge.OutlineColor = HudIcons.MagnetRed;
+        var icon = UIKit.Container(badge.Transform, "Icon");
+        var shapes = HudIcons.Magnet(icon.Transform, 84f);
+        UIRect.Of(icon.GameObject).Rotation = 180f;
+        _ = shapes;
+        target.GameObject.SetActive(false);
+        ui._magnetObj = target.GameObject;
+        ui._magnetPos = target;
+    }
+}
