@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Engine.Core;
 using Engine.Input;
 using Game;
+using Game.Authoring;
 using Game.Gameplay;
 using Game.Scenes;
 

@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Engine.Core;
 using Engine.Platform;
 using Game;
+using Game.Authoring;
 using Game.Gameplay;
 using Game.Scenes;
 using Game.Shell;

@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Game.Gameplay;
+using Game.Solver;
 
 namespace Gateslide.Bench;
 

@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Engine.Core;
 using Game.Scenes;
+using Sandbox;
 
 namespace Gateslide.Bench;
 

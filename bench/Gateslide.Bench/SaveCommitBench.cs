@@ -93,7 +93,7 @@ public class SaveCommitBench
     [IterationCleanup]
     public void WaitForTheWrites()
     {
-        StepUntil(() => _finishedWrites >= _expectedWrites && !_manager.IsSaving && !_manager.IsUnsaveDataExisted);
+        StepUntil(() => _finishedWrites >= _expectedWrites && !_manager.IsSaving && !_manager.HasUnsavedData);
         for (int i = 0; i < FramesBetweenCommits; i++)
             _host.Step();
     }

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Automation;
 using Game.Scenes;
 
 namespace Game;
@@ -26,18 +27,17 @@ public static class GameSetup
         ctx.Scenes.Register(StartupScene.SceneName, static () => new StartupScene());
         ctx.Scenes.Register(MainMenuScene.SceneName, static () => new MainMenuScene());
         ctx.Scenes.Register(GameplayScene.SceneName, static () => new GameplayScene());
-        ctx.Scenes.Register(Scenes.SandboxScene.SceneName, static () => new Scenes.SandboxScene());
         GameplayDriver.Register(ctx);
         if (ctx.GetSystem<Engine.Automation.AutomationDriver>() is { } driver)
         {
-            Gameplay.TimeManagerDriver.Register(driver);
-            Shell.ShellDriver.Register(driver);
-            Automation.HintDriver.Register(driver);
-            Automation.KeyboardDriver.Register(driver);
-            Automation.BoosterDriver.Register(ctx, driver);
-            Automation.AudioDriver.Register(ctx, driver);
-            Automation.ScreenDriver.Register(driver);
-            Automation.LevelScreensDriver.Register(driver);
+            TimeManagerDriver.Register(driver);
+            ShellDriver.Register(driver);
+            HintDriver.Register(driver);
+            KeyboardDriver.Register(driver);
+            BoosterDriver.Register(ctx, driver);
+            AudioDriver.Register(ctx, driver);
+            ScreenDriver.Register(driver);
+            LevelScreensDriver.Register(driver);
         }
     }
 }

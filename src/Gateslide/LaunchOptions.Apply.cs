@@ -1,136 +1,62 @@
 using Engine.Core;
+using Engine.Hosting;
 
 namespace Gateslide;
 
-/// <summary>How each option reads its value.</summary>
+/// <summary>The options of the command line and how each reads its value.</summary>
 public sealed partial class LaunchOptions
 {
-    /// <summary>Applies one option; returns what was wrong, or null.</summary>
-    private string? Apply(string name, string? inline, IReadOnlyList<string> args, ref int i)
+    private CommandLine Declare() => new CommandLine()
+        .Flag("--help", () => Help = true)
+        .Alias("-h", "--help")
+        .Flag("--version", () => Version = true)
+        .Flag("--headless", () => Headless = true)
+        .Flag("--fullscreen", () => Fullscreen = true)
+        .Flag("--colorblind", () => Colorblind = true)
+        .Flag("--demo-drag", () => DemoDrag = true)
+        .Flag("--demo", () => Demo = true)
+        .Flag("--demo-hint", () => DemoHint = true)
+        .Flag("--cheats", () => Cheats = true)
+        .Flag("--fps", () => Fps = true)
+        .OptionalValue("--validate-levels", dir =>
+        {
+            if (dir is { Length: 0 })
+                return "--validate-levels= needs a folder after '='";
+            ValidateLevels = true;
+            ValidateLevelsDir = dir;
+            return null;
+        })
+        .Value("--data-dir", "DIR", v => Set(() => DataDir = v))
+        .Value("--content", "DIR", v => Set(() => ContentDir = v))
+        .Value("--script", "FILE", v => Set(() => Script = v))
+        .Value("--screenshot", "FILE", v => Set(() => Screenshot = v))
+        .Value("--scene", "NAME", v => Set(() => Scene = v))
+        .Value("--level-file", "PATH", v => Set(() => LevelFile = v))
+        .Value("--solve", "FILE or N", v => Set(() => Solve = v))
+        .Value("--demo-screen", "NAME", v => Set(() => DemoScreen = v))
+        .Value("--render-sounds", "DIR", v => Set(() => RenderSoundsDir = v))
+        .Value("--demo-booster", "hammer|magnet", v => v is "hammer" or "magnet"
+            ? Set(() => DemoBooster = v)
+            : $"--demo-booster: '{v}' is not hammer or magnet")
+        .Value("--demo-level", "N", v => v is "freeze" or "win" or "lose" or "bomb"
+            ? Set(() => DemoLevel = v)
+            : $"--demo-level: '{v}' is not freeze, win, lose or bomb")
+        .Value("--seed", "N", v => TryInt(v, int.MinValue, int.MaxValue, out int seed)
+            ? Set(() => Seed = seed)
+            : $"--seed: '{v}' is not a whole number")
+        .Value("--frames", "N", v => TryInt(v, 1, int.MaxValue, out int frames)
+            ? Set(() => Frames = frames)
+            : $"--frames: '{v}' is not a whole number of at least 1")
+        .Value("--level", "N", v => TryInt(v, 1, int.MaxValue, out int level)
+            ? Set(() => Level = level)
+            : $"--level: '{v}' is not a level number (1 or more)")
+        .Value("--size", "WxH", v => TrySize(v, out Vec2i size)
+            ? Set(() => Size = size)
+            : $"--size: '{v}' is not WIDTHxHEIGHT with sides from 1 to {MaxWindowSide}");
+
+    private static string? Set(Action set)
     {
-        switch (name)
-        {
-            case "--help": return Flag(name, inline, () => Help = true);
-            case "--version": return Flag(name, inline, () => Version = true);
-            case "--headless": return Flag(name, inline, () => Headless = true);
-            case "--fullscreen": return Flag(name, inline, () => Fullscreen = true);
-            case "--colorblind": return Flag(name, inline, () => Colorblind = true);
-            case "--demo-drag": return Flag(name, inline, () => DemoDrag = true);
-            case "--demo": return Flag(name, inline, () => Demo = true);
-            case "--demo-hint": return Flag(name, inline, () => DemoHint = true);
-            case "--cheats": return Flag(name, inline, () => Cheats = true);
-            case "--fps": return Flag(name, inline, () => Fps = true);
-            case "--validate-levels":
-                ValidateLevels = true;
-                if (inline is not null)
-                {
-                    if (inline.Length == 0)
-                        return "--validate-levels= needs a folder after '='";
-                    ValidateLevelsDir = inline;
-                }
-                else if (i + 1 < args.Count && !args[i + 1].StartsWith('-'))
-                {
-                    ValidateLevelsDir = args[++i];
-                }
-                return null;
-        }
-
-        if (!IsValued(name))
-            return $"unknown option '{name}'";
-        string? value = inline;
-        if (value is null)
-        {
-            // A following option is not taken as a value; "-" (standard input) and "-5" are.
-            if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1] == "-h")
-                return $"{name} needs a value ({ValueName(name)})";
-            value = args[++i];
-        }
-        if (value.Length == 0)
-            return $"{name} needs a value ({ValueName(name)})";
-
-        switch (name)
-        {
-            case "--data-dir":
-                DataDir = value;
-                return null;
-            case "--content":
-                ContentDir = value;
-                return null;
-            case "--script":
-                Script = value;
-                return null;
-            case "--screenshot":
-                Screenshot = value;
-                return null;
-            case "--scene":
-                Scene = value;
-                return null;
-            case "--level-file":
-                LevelFile = value;
-                return null;
-            case "--solve":
-                Solve = value;
-                return null;
-            case "--demo-screen":
-                DemoScreen = value;
-                return null;
-            case "--render-sounds":
-                RenderSoundsDir = value;
-                return null;
-            case "--demo-booster":
-                if (value is not ("hammer" or "magnet"))
-                    return $"--demo-booster: '{value}' is not hammer or magnet";
-                DemoBooster = value;
-                return null;
-            case "--demo-level":
-                if (value is not ("freeze" or "win" or "lose" or "bomb"))
-                    return $"--demo-level: '{value}' is not freeze, win, lose or bomb";
-                DemoLevel = value;
-                return null;
-            case "--seed":
-                if (!TryInt(value, int.MinValue, int.MaxValue, out int seed))
-                    return $"--seed: '{value}' is not a whole number";
-                Seed = seed;
-                return null;
-            case "--frames":
-                if (!TryInt(value, 1, int.MaxValue, out int frames))
-                    return $"--frames: '{value}' is not a whole number of at least 1";
-                Frames = frames;
-                return null;
-            case "--level":
-                if (!TryInt(value, 1, int.MaxValue, out int level))
-                    return $"--level: '{value}' is not a level number (1 or more)";
-                Level = level;
-                return null;
-            default: // --size
-                if (!TrySize(value, out Vec2i size))
-                    return $"--size: '{value}' is not WIDTHxHEIGHT with sides from 1 to {MaxWindowSide}";
-                Size = size;
-                return null;
-        }
-    }
-
-    private static string? Flag(string name, string? inline, Action set)
-    {
-        if (inline is not null)
-            return $"{name} takes no value";
         set();
         return null;
     }
-
-    private static bool IsValued(string name) => name is "--data-dir" or "--content" or "--seed" or "--script"
-        or "--size" or "--screenshot" or "--frames" or "--scene" or "--level" or "--level-file" or "--solve"
-        or "--render-sounds" or "--demo-booster" or "--demo-screen" or "--demo-level";
-
-    private static string ValueName(string name) => name switch
-    {
-        "--data-dir" or "--content" or "--render-sounds" => "DIR",
-        "--demo-booster" => "hammer|magnet",
-        "--script" or "--screenshot" => "FILE",
-        "--level-file" => "PATH",
-        "--solve" => "FILE or N",
-        "--size" => "WxH",
-        "--scene" or "--demo-screen" => "NAME",
-        _ => "N",
-    };
 }

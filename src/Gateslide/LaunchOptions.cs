@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Engine.Core;
+using Engine.Hosting;
 
 namespace Gateslide;
 
@@ -159,41 +160,10 @@ public sealed partial class LaunchOptions
     public static bool TryParse(IReadOnlyList<string> args, [NotNullWhen(true)] out LaunchOptions? options, out string error)
     {
         var o = new LaunchOptions();
-        var seen = new HashSet<string>(StringComparer.Ordinal);
-        for (int i = 0; i < args.Count; i++)
-        {
-            var arg = args[i] ?? string.Empty;
-            if (!arg.StartsWith('-') || arg == "-")
-                return Fail($"unexpected argument '{arg}'", out options, out error);
-            string name = arg;
-            string? inline = null;
-            int eq = arg.IndexOf('=');
-            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
-            {
-                name = arg[..eq];
-                inline = arg[(eq + 1)..];
-            }
-            if (name == "-h")
-                name = "--help";
-            if (!seen.Add(name))
-                return Fail($"{name} is given more than once", out options, out error);
-            string? problem = o.Apply(name, inline, args, ref i);
-            if (problem is not null)
-                return Fail(problem, out options, out error);
-        }
-        string? conflict = o.CheckCombinations();
-        if (conflict is not null)
-            return Fail(conflict, out options, out error);
-        options = o;
-        error = string.Empty;
-        return true;
-    }
-
-    private static bool Fail(string message, out LaunchOptions? options, out string error)
-    {
-        options = null;
-        error = message;
-        return false;
+        string? problem = o.Declare().Parse(args) ?? o.CheckCombinations();
+        options = problem is null ? o : null;
+        error = problem ?? string.Empty;
+        return problem is null;
     }
 
     private string? CheckCombinations()

@@ -5,6 +5,7 @@ using Engine.Platform;
 using Game;
 using Game.Gameplay;
 using Game.Scenes;
+using Sandbox;
 
 namespace Gateslide;
 
@@ -195,6 +196,13 @@ public static class Program
         screens.DemoScreen = options.DemoScreen;
     }
 
+    /// <summary>The game, and beside it the engine's sandbox scene (<c>--scene sandbox</c>), which is no part of the game.</summary>
+    internal static void Register(EngineContext ctx)
+    {
+        GameSetup.Register(ctx);
+        ctx.Scenes.Register(SandboxScene.SceneName, static () => new SandboxScene());
+    }
+
     private static int RunHeadless(LaunchOptions options, TextReader stdin, TextWriter stdout, TextWriter stderr)
     {
         TextReader? scriptFile = null;
@@ -214,7 +222,7 @@ public static class Program
         using var host = new HeadlessHost(options.Seed);
         ConfigureEngine(host.Context, options);
         var driver = options.Script is null ? null : new AutomationDriver(host, scriptFile ?? stdin, stdout);
-        GameSetup.Register(host.Context);
+        Register(host.Context);
         if (!OpenStartScene(host.Context, options, stderr, stdout))
             return ExitUsage;
         if (driver is not null)
@@ -299,6 +307,7 @@ public static class Program
             ScreenshotPath = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot),
             Frames = options.Frames ?? 0,
             TargetFrameRate = PlatformSystem.DefaultTargetFrameRate,
+            RunCommand = "dotnet run --project src/Gateslide -c Release",
         };
         if (options.Size is Vec2i size)
         {
@@ -316,7 +325,7 @@ public static class Program
             var platform = PlatformSystem.Of(ctx);
             platform.TargetFrameRateChanged += Engine.Hosting.WindowHost.SetTargetFrameRate;
             platform.WindowTitleChanged += Engine.Hosting.WindowHost.SetTitle;
-            GameSetup.Register(ctx);
+            Register(ctx);
             if (!OpenStartScene(ctx, options, Console.Error, Console.Out))
             {
                 code = ExitUsage;

@@ -1,5 +1,7 @@
 using Engine.Core;
+using Game.Authoring;
 using Game.Gameplay;
+using Game.Solver;
 
 namespace LevelGen;
 

@@ -1,4 +1,5 @@
 using Game.Gameplay;
+using Game.Solver;
 using static LevelGen.Specials;
 
 namespace LevelGen;

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Game.Gameplay;
+using Game.Solver;
 using static LevelGen.Specials;
 
 namespace LevelGen;

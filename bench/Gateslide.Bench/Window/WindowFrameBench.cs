@@ -4,6 +4,7 @@ using Engine.Hosting;
 using Engine.Platform;
 using Engine.UI;
 using Game.Scenes;
+using Sandbox;
 
 namespace Gateslide.Bench.Window;
 

@@ -14,9 +14,6 @@ namespace Engine.Hosting;
 /// </summary>
 public static class WindowHost
 {
-    /// <summary>How to get a display on a machine without one.</summary>
-    public const string XvfbHint = "run it under Xvfb: xvfb-run -a dotnet run --project src/Gateslide -c Release";
-
     /// <summary>The frame length fed to the engine in screenshot mode, so that N frames always show the same moment.</summary>
     public const float ScreenshotFrameSeconds = 1f / 60f;
 
@@ -37,7 +34,7 @@ public static class WindowHost
         ArgumentNullException.ThrowIfNull(configure);
         if (!HasDisplay())
         {
-            Console.Error.WriteLine($"No display: DISPLAY and WAYLAND_DISPLAY are not set; {XvfbHint}");
+            Console.Error.WriteLine($"No display: DISPLAY and WAYLAND_DISPLAY are not set; {options.XvfbHint}");
             return 1;
         }
         if (IsOpen)
@@ -55,7 +52,7 @@ public static class WindowHost
             Math.Clamp(options.Height, WindowOptions.MinSize, WindowOptions.MaxSize), options.Title);
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine($"The window could not be opened (no usable display or OpenGL 3.3); {XvfbHint}");
+            Console.Error.WriteLine($"The window could not be opened (no usable display or OpenGL 3.3); {options.XvfbHint}");
             return 1;
         }
         IsOpen = true;

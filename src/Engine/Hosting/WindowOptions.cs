@@ -18,6 +18,15 @@ public sealed class WindowOptions
 
     public string Title { get; set; } = "Gateslide";
 
+    /// <summary>
+    /// The command that starts this program, shown after <c>xvfb-run -a</c> when no display can be
+    /// had; the program sets it, since only it knows how it is started.
+    /// </summary>
+    public string RunCommand { get; set; } = "PROGRAM";
+
+    /// <summary>How to get a display on a machine without one.</summary>
+    public string XvfbHint => $"run it under Xvfb: xvfb-run -a {RunCommand}";
+
     private int _width = DefaultWidth;
     private int _height = DefaultHeight;
 
@@ -74,70 +83,27 @@ public sealed class WindowOptions
     public static WindowOptions Parse(IReadOnlyList<string> args, ICollection<string>? rest = null)
     {
         var o = new WindowOptions();
-        for (int i = 0; i < args.Count; i++)
-        {
-            string arg = args[i] ?? string.Empty;
-            string name = arg;
-            string? inline = null;
-            int eq = arg.IndexOf('=');
-            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+        new CommandLine()
+            .Value("--size", "WxH", s =>
             {
-                name = arg[..eq];
-                inline = arg[(eq + 1)..];
-            }
-            string? Value()
-            {
-                if (inline is not null)
-                    return inline;
-                if (i + 1 < args.Count)
-                    return args[++i];
-                Platform.Log.Warning($"{name} needs a value; ignored.");
+                if (!TryParseSize(s, out int w, out int h))
+                    return $"--size '{s}' is not WIDTHxHEIGHT between {MinSize} and {MaxSize}; using {o.Width}x{o.Height}.";
+                o.Width = w;
+                o.Height = h;
                 return null;
-            }
-            switch (name)
+            })
+            .Flag("--fullscreen", () => o.Fullscreen = true)
+            .Flag("--vsync", () => o.VSync = true)
+            .Value("--fps", "N", f => ParseCount("--fps", f, 0, 10_000, v => o.TargetFrameRate = v, o.TargetFrameRate))
+            .Value("--frames", "N", n => ParseCount("--frames", n, 1, 10_000_000, v => o.Frames = v, o.Frames))
+            .Value("--screenshot", "FILE", p =>
             {
-                case "--size":
-                    if (Value() is string s)
-                    {
-                        if (TryParseSize(s, out int w, out int h))
-                        {
-                            o.Width = w;
-                            o.Height = h;
-                        }
-                        else
-                        {
-                            Platform.Log.Warning($"--size '{s}' is not WIDTHxHEIGHT between {MinSize} and {MaxSize}; using {o.Width}x{o.Height}.");
-                        }
-                    }
-                    break;
-                case "--fullscreen":
-                    o.Fullscreen = true;
-                    break;
-                case "--vsync":
-                    o.VSync = true;
-                    break;
-                case "--fps":
-                    if (Value() is string f)
-                        o.TargetFrameRate = ParseCount(name, f, o.TargetFrameRate, 0, 10_000);
-                    break;
-                case "--frames":
-                    if (Value() is string n)
-                        o.Frames = ParseCount(name, n, o.Frames, 1, 10_000_000);
-                    break;
-                case "--screenshot":
-                    if (Value() is string p)
-                    {
-                        if (string.IsNullOrWhiteSpace(p) || p.IndexOfAny(Path.GetInvalidPathChars()) >= 0)
-                            Platform.Log.Warning($"--screenshot '{p}' is not a usable file name; no screenshot.");
-                        else
-                            o.ScreenshotPath = p;
-                    }
-                    break;
-                default:
-                    rest?.Add(arg);
-                    break;
-            }
-        }
+                if (string.IsNullOrWhiteSpace(p) || p.IndexOfAny(Path.GetInvalidPathChars()) >= 0)
+                    return $"--screenshot '{p}' is not a usable file name; no screenshot.";
+                o.ScreenshotPath = p;
+                return null;
+            })
+            .ParseLenient(args, rest);
         return o;
     }
 
@@ -158,11 +124,13 @@ public sealed class WindowOptions
         return true;
     }
 
-    private static int ParseCount(string name, string text, int fallback, int min, int max)
+    private static string? ParseCount(string name, string text, int min, int max, Action<int> set, int fallback)
     {
         if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int v) && v >= min && v <= max)
-            return v;
-        Platform.Log.Warning($"{name} '{text}' is not a whole number from {min} to {max}; using {fallback}.");
-        return fallback;
+        {
+            set(v);
+            return null;
+        }
+        return $"{name} '{text}' is not a whole number from {min} to {max}; using {fallback}.";
     }
 }

@@ -1,7 +1,9 @@
 using Engine.Core;
 using Engine.Physics2D;
 using Engine.Rendering;
+using Game.Automation;
 using Game.Gameplay;
+using Game.Looks;
 
 namespace Game.Scenes;
 
@@ -97,7 +99,7 @@ public sealed class GameplayScene : SceneDefinition
         hintGo.AddComponent<Solver.LevelHint>();
         hintGo.AddComponent<Looks.HintLook>();
         if (session.Demo)
-            hintGo.AddComponent<Solver.DemoPlayer>();
+            hintGo.AddComponent<Automation.DemoPlayer>();
 
         // The HUD's address in this scene, with the first level's tutorial overlay.
         var hudGo = new GameObject("Canvas Manager", null, active: false);

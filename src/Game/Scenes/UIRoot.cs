@@ -43,7 +43,7 @@ public static class UIRoot
             list.Add(new UIItemLoadData { UiName = key, AssetPrefabRef = key });
         var manager = root.AddComponent(new UIManager
         {
-            IsDontDestroyAndLoad = true,
+            KeepAcrossScenes = true,
             UIContent = content.Transform,
             _normalContent = normal.Transform,
             _popUpContent = popup.Transform,

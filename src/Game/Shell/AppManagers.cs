@@ -52,15 +52,15 @@ public static class AppManagers
         // Kept before anything wakes, so a scene that loads at once cannot take them down.
         EngineObject.DontDestroyOnLoad(managers);
         managers.AddComponent<RemoteConfigControl>();
-        var save = managers.AddComponent(new SaveManager { IsDontDestroyAndLoad = true, DataFolderPath = folder, IsMemoryOnly = folder is null });
+        var save = managers.AddComponent(new SaveManager { KeepAcrossScenes = true, DataFolderPath = folder, IsMemoryOnly = folder is null });
         SaveTroubleNotice.Attach(save, PlatformSystem.Of(ctx));
         // The heart clock reads the same level list the gameplay scene plays, loaded once per run.
-        managers.AddComponent(new TimeManager { IsDontDestroyAndLoad = true, LevelDatabase = GameplaySession.Of(ctx).Database });
-        managers.AddComponent(new AudioManager { IsDontDestroyAndLoad = true });
-        managers.AddComponent(new VibrationManager { IsDontDestroyAndLoad = true });
+        managers.AddComponent(new TimeManager { KeepAcrossScenes = true, LevelDatabase = GameplaySession.Of(ctx).Database });
+        managers.AddComponent(new AudioManager { KeepAcrossScenes = true });
+        managers.AddComponent(new VibrationManager { KeepAcrossScenes = true });
         managers.AddComponent(new LoadSceneManager
         {
-            IsDontDestroyAndLoad = true,
+            KeepAcrossScenes = true,
             _mainMenuScene = MainMenuScene.SceneName,
             _gameplayScene = GameplayScene.SceneName,
         });

@@ -20,7 +20,7 @@ public sealed class Pool : Component
     public int CountInPool => _listItemInPool.Count;
 
     /// <summary>Copies handed out and not yet returned.</summary>
-    public int CountActived => _listItemActived.Count;
+    public int CountActive => _listItemActived.Count;
 
     /// <summary>Starts loading the template; when it arrives, makes <paramref name="count"/> copies and tells the pool manager.</summary>
     public void CreatePool(string itemRef, int count)

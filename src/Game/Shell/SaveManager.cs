@@ -69,7 +69,7 @@ public sealed partial class SaveManager : Singleton<SaveManager>
     public bool IsSaving => _isSaving;
 
     /// <summary>A commit is waiting for the running file operation to finish before it is written.</summary>
-    public bool IsUnsaveDataExisted => _isUnsaveDataExisted;
+    public bool HasUnsavedData => _isUnsaveDataExisted;
 
     protected override void Awake()
     {

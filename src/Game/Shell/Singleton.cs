@@ -17,7 +17,7 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
     public static T? Instance => EngineContext.CurrentOrNull?.GetSlot<InstanceSlot>()?.Value;
 
     /// <summary>Keep this manager's object alive across scene changes; set when composing the scene, before the object wakes.</summary>
-    public bool IsDontDestroyAndLoad
+    public bool KeepAcrossScenes
     {
         get => _isDontDestroyAndLoad;
         set => _isDontDestroyAndLoad = value;

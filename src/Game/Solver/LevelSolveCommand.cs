@@ -14,7 +14,7 @@ public static class LevelSolveCommand
     public const int ExitSolvable = 0, ExitNotSolvable = 1, ExitBadFile = 2;
 
     /// <summary>The time a level without one of its own is held to: the level clock's default.</summary>
-    public static int DefaultLimit => Game.Scenes.BoardLook.DefaultLevelTime;
+    public static int DefaultLimit => Game.Looks.BoardLook.DefaultLevelTime;
 
     /// <summary>0 when the level can be won within its time, 1 when not, 2 when the file cannot be read or is not a valid level.</summary>
     public static int Run(string fileOrNumber, TextWriter output) => Run(fileOrNumber, output, DefaultLimit);

@@ -2,6 +2,8 @@ using Engine.Core;
 using Engine.Hosting;
 using Engine.Rendering;
 using Engine.Tests.Support;
+using Tests.Support;
+using WindowSmoke;
 
 namespace Engine.Tests.Hosting;
 
@@ -54,7 +56,7 @@ public class WindowTests
             // The same scene in the headless host says where the markers must land.
             using var host = new HeadlessHost(seed: 1);
             host.Context.SetScreenSize(width, height);
-            WindowSmoke.Configure(host.Context, euler is null ? null : WindowSmoke.ParseVector(euler));
+            WindowSmoke.Program.Configure(host.Context, euler is null ? null : WindowSmoke.Program.ParseVector(euler));
             host.Step();
             var cam = Camera.Main!;
             var a = cam.WorldToScreenPoint(DemoScene.MarkerA);
@@ -134,6 +136,7 @@ public class WindowTests
         Assert.Equal(1, run.ExitCode);
         var lines = run.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
-        Assert.Contains("xvfb-run -a dotnet run --project src/Gateslide -c Release", lines[0]);
+        // The program names how it is started; the engine knows no program's path.
+        Assert.Contains("xvfb-run -a dotnet run --project tests/WindowSmoke", lines[0]);
     }
 }

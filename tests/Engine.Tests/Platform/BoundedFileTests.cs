@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Engine.Platform;
 using Engine.Tests.Support;
+using Tests.Support;
 
 namespace Engine.Tests.Platform;
 

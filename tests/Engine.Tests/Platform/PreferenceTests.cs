@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Platform;
+using Tests.Support;
 
 namespace Engine.Tests.Platform;
 

@@ -1,4 +1,5 @@
 using Engine.Platform;
+using Tests.Support;
 
 namespace Engine.Tests.Platform;
 

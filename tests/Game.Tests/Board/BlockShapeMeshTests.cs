@@ -1,5 +1,6 @@
 using Engine.Core;
 using Game.Gameplay;
+using Game.Looks;
 using Game.Scenes;
 
 namespace Game.Tests.Board;

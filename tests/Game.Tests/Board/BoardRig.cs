@@ -2,8 +2,9 @@ using Engine.Core;
 using Engine.Input;
 using Engine.Rendering;
 using Game.Gameplay;
-using Game.Shell;
 using Game.Scenes;
+using Game.Shell;
+using Game.Solver;
 
 namespace Game.Tests.Board;
 
@@ -178,7 +179,7 @@ internal sealed class BoardRig : IDisposable
     }
 
     /// <summary>Frames run until the save file holds the last commit.</summary>
-    public void Sync() => StepUntil(() => !Save.IsSaving && !Save.IsUnsaveDataExisted, "the save file to be written");
+    public void Sync() => StepUntil(() => !Save.IsSaving && !Save.HasUnsavedData, "the save file to be written");
 
     /// <summary>Runs frames until <paramref name="done"/> holds, letting the background file work take the real time it needs.</summary>
     public void StepUntil(Func<bool> done, string what)

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.UI;
+using Game.Authoring;
 using Game.Gameplay;
 
 namespace Game.Tests.Board;

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Engine.Automation;
 using Engine.Core;
+using Game.Authoring;
 using Game.Gameplay;
 using Game.Scenes;
 

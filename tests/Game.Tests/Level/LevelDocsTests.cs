@@ -1,4 +1,5 @@
 using Game.Gameplay;
+using Game.Solver;
 
 namespace Game.Tests.Level;
 

@@ -4,6 +4,7 @@ using Engine.Services;
 using Game.Gameplay;
 using Game.Looks;
 using Game.Tests.Board;
+using Tests.Support;
 using static Game.Tests.Specials.BlocksFixtures;
 
 namespace Game.Tests.Play;
@@ -143,7 +144,7 @@ public class AudioTests
     public void TheNextLevel_KeepsTheGameplayTrackRunning_WithoutARestart()
     {
         var levels = PlayerLevels.List(3);
-        using var folder = new Game.Tests.Shell.TempFolder();
+        using var folder = new TempFolder();
         Game.Tests.Shell.ShellRun.WriteSave(folder.Path, PlayerLevels.Player(0));
         using var rig = new BoardRig(levels, folder.Path);
         var music = Audio.MusicSource!;

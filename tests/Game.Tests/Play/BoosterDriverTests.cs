@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Game.Tests.Shell;
+using Tests.Support;
 
 namespace Game.Tests.Play;
 

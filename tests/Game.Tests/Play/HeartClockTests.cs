@@ -1,5 +1,6 @@
 using Game.Gameplay;
 using Game.Tests.Shell;
+using Tests.Support;
 
 namespace Game.Tests.Play;
 
@@ -151,7 +152,7 @@ public sealed class HeartClockTests
         Assert.Equal(running, run.Data.IsUnlimitHeart);
         Assert.Equal(running, run.Timer.IsUnlimitedHeartCountDown);
         Assert.Equal(left, run.Timer.CurentUnlimitedHeartTime);
-        run.Wait(() => run.Writes >= 1 && !run.Save.IsSaving && !run.Save.IsUnsaveDataExisted, "the writes");
+        run.Wait(() => run.Writes >= 1 && !run.Save.IsSaving && !run.Save.HasUnsavedData, "the writes");
         Assert.Equal(running, HeartClockRun.ReadRecord(folder.Path).IsUnlimitHeart);
     }
 

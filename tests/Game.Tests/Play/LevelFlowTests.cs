@@ -2,6 +2,7 @@ using Game.Gameplay;
 using Game.Tests.Board;
 using Game.Shell;
 using Game.Tests.Shell;
+using Tests.Support;
 
 namespace Game.Tests.Play;
 

@@ -1,6 +1,8 @@
 using Game.Gameplay;
+using Game.Shell;
 using Game.Tests.Board;
 using Game.Tests.Shell;
+using Tests.Support;
 
 namespace Game.Tests.Play;
 

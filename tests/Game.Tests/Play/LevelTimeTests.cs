@@ -1,5 +1,6 @@
 using Game.Gameplay;
 using Game.Tests.Shell;
+using Tests.Support;
 
 namespace Game.Tests.Play;
 

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Platform;
+using Game.Authoring;
 using Game.Gameplay;
 using Game.Shell;
 

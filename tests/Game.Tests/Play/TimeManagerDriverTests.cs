@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Engine.Automation;
 using Game.Tests.Shell;
+using Tests.Support;
 
 namespace Game.Tests.Play;
 

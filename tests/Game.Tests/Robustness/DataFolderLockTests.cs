@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Game.Tests.Shell;
 using Game.Tests.Window;
+using Tests.Support;
 
 namespace Game.Tests.Robustness;
 

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Game.Gameplay;
 using Game.Tests.Level;
 using Game.Tests.Shell;
+using Tests.Support;
 
 namespace Game.Tests.Robustness;
 

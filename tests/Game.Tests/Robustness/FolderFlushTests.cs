@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text.RegularExpressions;
 using Game.Tests.Shell;
 using Game.Tests.Window;
+using Tests.Support;
 
 namespace Game.Tests.Robustness;
 

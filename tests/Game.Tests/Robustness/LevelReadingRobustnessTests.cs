@@ -1,6 +1,7 @@
 using Game.Gameplay;
 using Game.Tests.Level;
 using Game.Tests.Shell;
+using Tests.Support;
 
 namespace Game.Tests.Robustness;
 

@@ -4,6 +4,7 @@ using Game.Gameplay;
 using Game.Shell;
 using Game.Tests.Level;
 using Game.Tests.Shell;
+using Tests.Support;
 
 namespace Game.Tests.Robustness;
 

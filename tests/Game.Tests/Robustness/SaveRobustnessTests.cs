@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Platform;
 using Game.Shell;
 using Game.Tests.Shell;
+using Tests.Support;
 
 namespace Game.Tests.Robustness;
 

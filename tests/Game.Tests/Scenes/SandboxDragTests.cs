@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Physics2D;
 using Game.Scenes;
+using Sandbox;
 
 namespace Game.Tests.Scenes;
 

@@ -3,6 +3,7 @@ using Engine.Input;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Scenes;
+using Sandbox;
 
 namespace Game.Tests.Scenes;
 
@@ -13,7 +14,7 @@ internal sealed class SandboxHarness : IDisposable
     {
         Host = new HeadlessHost(seed: 1);
         Host.Context.SetScreenSize(width, height);
-        GameSetup.Register(Host.Context);
+        Gateslide.Program.Register(Host.Context);
         Host.Context.Scenes.LoadScene(SandboxScene.SceneName);
         Host.RunFrames(2);
         Controller = Host.Context.Objects.Single(o => o.Name == "Sandbox").GetComponent<SandboxController>()!;

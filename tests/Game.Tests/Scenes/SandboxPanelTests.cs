@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Tweening;
 using Engine.UI;
 using Game.Scenes;
+using Sandbox;
 
 namespace Game.Tests.Scenes;
 

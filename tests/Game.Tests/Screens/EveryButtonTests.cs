@@ -4,6 +4,7 @@ using Game.Scenes;
 using Game.Screens;
 using Game.Tests.Play;
 using Game.Tests.Shell;
+using Tests.Support;
 
 namespace Game.Tests.Screens;
 

@@ -1,4 +1,5 @@
 using Game.Tests.Shell;
+using Tests.Support;
 
 namespace Game.Tests.Screens;
 

@@ -5,6 +5,7 @@ using Game.Shell;
 using Game.Tests.Board;
 using Game.Tests.Play;
 using Game.Tests.Shell;
+using Tests.Support;
 
 namespace Game.Tests.Screens;
 

@@ -3,6 +3,7 @@ using Game.Gameplay;
 using Game.Scenes;
 using Game.Shell;
 using Game.Tests.Shell;
+using Tests.Support;
 
 namespace Game.Tests.Screens;
 

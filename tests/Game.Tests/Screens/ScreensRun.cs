@@ -6,6 +6,7 @@ using Game.Gameplay;
 using Game.Screens;
 using Game.Shell;
 using Game.Tests.Shell;
+using Tests.Support;
 
 namespace Game.Tests.Screens;
 

@@ -128,16 +128,16 @@ public sealed class SettingsTests
         using var run = new ScreensRun();
         var setting = OpenInLevel(run);
         var block = MapManager.Instance!.GetBlockWithIndex(0)!;
-        Assert.False(block._txtSymbol!.Visible);
+        Assert.False(block.Looks.Symbol!.Visible);
 
         run.Click(setting.UiParts!.ColorBlind.Button);
 
-        Assert.True(block._txtSymbol.Visible);
+        Assert.True(block.Looks.Symbol!.Visible);
         Assert.True(setting.UiParts.ColorBlind.On.ActiveSelf);
         // Written at once, not only at quit.
         Assert.Equal(1, new PreferenceStore(run.DataFolder).GetInt(DisplayPreferences.ColorBlindKey));
         run.Click(setting.UiParts.ColorBlind.Button);
-        Assert.False(block._txtSymbol.Visible);
+        Assert.False(block.Looks.Symbol!.Visible);
     }
 
     [Fact]
@@ -146,7 +146,7 @@ public sealed class SettingsTests
         using var run = new ScreensRun(colorBlind: true);
         var setting = OpenInLevel(run);
 
-        Assert.True(MapManager.Instance!.GetBlockWithIndex(0)!._txtSymbol!.Visible);
+        Assert.True(MapManager.Instance!.GetBlockWithIndex(0)!.Looks.Symbol!.Visible);
         Assert.True(setting.UiParts!.ColorBlind.On.ActiveSelf);
         Assert.False(setting.UiParts.ColorBlind.Button.Interactable);
     }

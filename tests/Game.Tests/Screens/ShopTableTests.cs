@@ -1,6 +1,7 @@
 using Engine.Platform;
 using Game.Screens;
 using Game.Tests.Shell;
+using Tests.Support;
 
 namespace Game.Tests.Screens;
 

@@ -4,6 +4,7 @@ using Game.Scenes;
 using Game.Screens;
 using Game.Shell;
 using Game.Tests.Shell;
+using Tests.Support;
 
 namespace Game.Tests.Screens;
 

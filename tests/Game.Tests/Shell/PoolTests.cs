@@ -40,7 +40,7 @@ public sealed class PoolTests
             Assert.Same(board.Transform, c.Transform.Parent);
             Assert.Equal(new Vec3(10f, 0f, 0f), c.Transform.Position);
         });
-        Assert.Equal((0, 5), (pool.CountInPool, pool.CountActived));
+        Assert.Equal((0, 5), (pool.CountInPool, pool.CountActive));
 
         foreach (var c in handed)
             c.SetActive(true);
@@ -50,7 +50,7 @@ public sealed class PoolTests
         var stranger = new GameObject("Stranger");
         manager.ReturnToPool(stranger);
 
-        Assert.Equal((5, 0), (pool.CountInPool, pool.CountActived));
+        Assert.Equal((5, 0), (pool.CountInPool, pool.CountActive));
         Assert.All(handed, c =>
         {
             Assert.False(c.ActiveSelf);

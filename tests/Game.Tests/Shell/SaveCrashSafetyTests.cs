@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using Game.Shell;
+using Tests.Support;
 
 namespace Game.Tests.Shell;
 

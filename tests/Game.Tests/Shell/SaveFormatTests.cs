@@ -1,8 +1,9 @@
-using Game.Gameplay;
 using System.Security.Cryptography;
-using System.Text;
 using System.Text.RegularExpressions;
+using System.Text;
+using Game.Gameplay;
 using Game.Shell;
+using Tests.Support;
 
 namespace Game.Tests.Shell;
 

@@ -1,4 +1,5 @@
 using Game.Shell;
+using Tests.Support;
 
 namespace Game.Tests.Shell;
 
@@ -41,16 +42,16 @@ public sealed class SaveManagerTests
 
         Assert.Equal(3, run.Broadcasts);
         Assert.True(run.Manager.IsSaving);
-        Assert.True(run.Manager.IsUnsaveDataExisted);
+        Assert.True(run.Manager.HasUnsavedData);
 
         run.WaitWrites(1);
         Assert.Equal(1, ReadFile(run).Coin); // the first write holds the record as it was when it started
-        Assert.True(run.Manager.IsUnsaveDataExisted);
+        Assert.True(run.Manager.HasUnsavedData);
 
         data.Coin = 4; // changed on the frame the pending write starts: that write takes it
         run.Host.Step();
         Assert.True(run.Manager.IsSaving);
-        Assert.False(run.Manager.IsUnsaveDataExisted);
+        Assert.False(run.Manager.HasUnsavedData);
 
         run.WaitWrites(2);
         SettleFrames(run);
@@ -78,7 +79,7 @@ public sealed class SaveManagerTests
         run.Manager.GameData = data;
 
         Assert.Equal(2, run.Broadcasts);
-        Assert.True(run.Manager.IsUnsaveDataExisted);
+        Assert.True(run.Manager.HasUnsavedData);
         run.WaitWrites(2);
         SettleFrames(run);
         Assert.Equal(2, run.WriteResults.Count);
@@ -96,7 +97,7 @@ public sealed class SaveManagerTests
         var early = new GameData { Coin = 99 };
         run.Manager.GameData = early;
         Assert.Equal(1, run.Broadcasts);
-        Assert.True(run.Manager.IsUnsaveDataExisted);
+        Assert.True(run.Manager.HasUnsavedData);
 
         var loaded = run.WaitLoaded();
         Assert.NotSame(early, loaded);
@@ -122,7 +123,7 @@ public sealed class SaveManagerTests
             run.Manager.GameData = data;
             data.Coin = 2;
             run.Manager.GameData = data;
-            Assert.True(run.Manager.IsUnsaveDataExisted);
+            Assert.True(run.Manager.HasUnsavedData);
             path = run.FilePath;
         } // the window closes here, before any further frame
 

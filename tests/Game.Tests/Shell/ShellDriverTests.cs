@@ -2,6 +2,7 @@ using System.Text.Json;
 using Engine.Automation;
 using Engine.Core;
 using Game.Shell;
+using Tests.Support;
 
 namespace Game.Tests.Shell;
 

@@ -4,29 +4,6 @@ using Game.Shell;
 
 namespace Game.Tests.Shell;
 
-/// <summary>A temporary data folder of one test, removed afterwards.</summary>
-internal sealed class TempFolder : IDisposable
-{
-    public TempFolder()
-    {
-        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "gateslide-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Path);
-    }
-
-    public string Path { get; }
-
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(Path, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
-}
-
 /// <summary>Log lines written on the test's own thread (engines of other tests log on theirs).</summary>
 internal sealed class ThreadLog : IDisposable
 {

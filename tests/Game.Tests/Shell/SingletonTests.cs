@@ -23,7 +23,7 @@ public sealed class SingletonTests
         public override string Name => name;
 
         public override void Compose()
-            => new GameObject("Managers").AddComponent(new TestManager { IsDontDestroyAndLoad = keep });
+            => new GameObject("Managers").AddComponent(new TestManager { KeepAcrossScenes = keep });
     }
 
     private sealed class EmptyScene : SceneDefinition

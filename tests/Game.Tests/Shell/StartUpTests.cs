@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Platform;
 using Game.Gameplay;
 using Game.Shell;
+using Tests.Support;
 
 namespace Game.Tests.Shell;
 

@@ -59,7 +59,7 @@ public sealed class HintDriverTests
             _next.Enqueue("frames 3");
             foreach (char move in hint.GetProperty("moves").GetString()!)
             {
-                var step = Game.Gameplay.LevelDrag.StepOf(move)!.Value;
+                var step = Game.Solver.LevelDrag.StepOf(move)!.Value;
                 x += 2f * step.X;
                 y += 2f * step.Y;
                 _next.Enqueue(FormattableString.Invariant($"moveworld {x} {y}"));

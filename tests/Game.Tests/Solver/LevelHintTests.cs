@@ -1,4 +1,5 @@
 using Engine.Core;
+using Game.Authoring;
 using Game.Gameplay;
 using Game.Solver;
 using Game.Tests.Board;

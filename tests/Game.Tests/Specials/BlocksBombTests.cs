@@ -29,7 +29,7 @@ public class BlocksBombTests
     {
         using var rig = new BoardRig(Bomb(12));
         var bomb = rig.Block(0);
-        var text = bomb._txtBoomCount!;
+        var text = bomb.Looks.Bomb!.Count;
         float size = text.Size;
         Assert.Equal("12", bomb.CounterText);
         Assert.False(bomb.BoomIsRed);
@@ -39,16 +39,16 @@ public class BlocksBombTests
         StartPlay(rig);
         Assert.True(rig.Host.RunUntil(() => bomb.BoomShown == 10, 3f));
         Assert.False(bomb.BoomIsRed);
-        Assert.Equal(bomb._colorBoomGreen, text.Color);
+        Assert.Equal(BombLook.CountGreen, text.Color);
         Assert.True(rig.Host.RunUntil(() => bomb.BoomShown == 9, 1.1f));
         Assert.True(bomb.BoomIsRed);
         Assert.Equal("9", bomb.CounterText);
         rig.Frames(6);
         // The number flashes toward red and swells, then settles back.
-        Assert.NotEqual(bomb._colorBoomGreen, text.Color);
+        Assert.NotEqual(BombLook.CountGreen, text.Color);
         Assert.True(text.Size > size * 1.1f);
         rig.Frames(12);
-        Assert.Equal(bomb._colorBoomGreen, text.Color);
+        Assert.Equal(BombLook.CountGreen, text.Color);
         Assert.Equal(size, text.Size, 1e-4);
 
         rig.Level.StartFreezeTime();
@@ -64,7 +64,7 @@ public class BlocksBombTests
         Assert.False(rig.Level.IsWin);
         Assert.Equal(LoseTpe.Bomb, rig.Level.LoseType);
         Assert.Same(bomb, rig.Map.BlockBoomExploded);
-        Assert.False(bomb._boomObj!.ActiveSelf);
+        Assert.False(bomb.Looks.Bomb!.Root.ActiveSelf);
         Assert.False(bomb.IsTrigger);
         Assert.True(rig.Host.RunUntil(() => rig.Level.LevelState == LevelState.Lose, 2f));
 
@@ -72,7 +72,7 @@ public class BlocksBombTests
         rig.Level.ChangeLevelState(LevelState.Revive);
         Assert.Equal(LevelState.Play, rig.Level.LevelState);
         Assert.Equal(clock, rig.Level.CurrentLevelTime);
-        Assert.True(bomb._boomObj.ActiveSelf);
+        Assert.True(bomb.Looks.Bomb!.Root.ActiveSelf);
         Assert.Equal("20", bomb.CounterText);
         Assert.False(bomb.BoomIsRed);
         rig.Frames(60);

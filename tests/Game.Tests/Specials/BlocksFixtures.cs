@@ -1,3 +1,4 @@
+using Game.Authoring;
 using Game.Gameplay;
 
 namespace Game.Tests.Specials;

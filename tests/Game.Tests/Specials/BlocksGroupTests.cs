@@ -1,5 +1,6 @@
 using Engine.Core;
 using Game.Gameplay;
+using Game.Solver;
 using Game.Tests.Board;
 using static Game.Tests.Specials.BlocksFixtures;
 
@@ -116,7 +117,7 @@ public class BlocksGroupTests
         using var rig = new BoardRig(level);
         var stone = rig.Block(0);
         Assert.False(stone.CanTrigger());
-        Assert.True(stone._blockNotTrigger!._bodyObj!.ActiveSelf);
+        Assert.True(stone.Looks.NotTrigger!.Body!.ActiveSelf);
         Assert.False(stone._meshRen!.GameObject.ActiveSelf);
         Assert.Equal(1, rig.Map.GetRemainBlock());
 

@@ -30,7 +30,7 @@ public class BlocksIceAndLayerTests
         var layer = rig.Block(0);
         var ice = rig.Block(1);
         Assert.Equal("2", ice.CounterText);
-        Assert.Same(ice._iceMat, ice._meshRen!.Material);
+        Assert.Same(ice.Looks.Ice!.Frost, ice._meshRen!.Material);
 
         rig.Pick(ice);
         Assert.False(ice.IsActive);
@@ -49,8 +49,8 @@ public class BlocksIceAndLayerTests
         Assert.True(inner.IsTrigger);
         Assert.True(rig.Host.RunUntil(() => ice.BlockData.Type == BlockType.Normal, 1f));
         Assert.Equal(0, ice.BlockData.IceCount);
-        Assert.False(ice._iceObj!.ActiveSelf);
-        Assert.NotSame(ice._iceMat, ice._meshRen.Material);
+        Assert.False(ice.Looks.Ice!.Root.ActiveSelf);
+        Assert.NotSame(ice.Looks.Ice!.Frost, ice._meshRen.Material);
         rig.Release();
 
         // Melted, it can be picked and leaves through its door like any block.
@@ -70,7 +70,7 @@ public class BlocksIceAndLayerTests
             .With(0, b => { b.Type = BlockType.Layer; b.LayerColorId = 3; });
         using var rig = new BoardRig(level);
         var layer = rig.Block(0);
-        Assert.True(layer._layerGo!.ActiveSelf);
+        Assert.True(layer.Looks.Layer!.Root.ActiveSelf);
         Assert.Equal(rig.Map.GetColorWithId(3)!.BlockMat.Color, layer.LayerMaterial!.BaseColor);
 
         rig.Pick(layer);

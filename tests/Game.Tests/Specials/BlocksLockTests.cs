@@ -51,13 +51,13 @@ public class BlocksLockTests
 
         // Half-way through the dissolve the chains are cut about half-way down (3 → −1).
         rig.Host.RunUntil(() => rig.Time - last >= Block.MarkFlightTime + Block.ChainDissolveTime * 0.5, 1f);
-        float cut = lockBlock._chainMeshRens[0].Material!.GetFloat(Material.CutoffHeightProperty);
+        float cut = lockBlock.Looks.Lock!.Chains[0].Material!.GetFloat(Material.CutoffHeightProperty);
         Assert.InRange(cut, 0.7f, 1.3f);
         Assert.Equal(BlockType.Lock, lockBlock.BlockData.Type);
 
         Assert.True(rig.Host.RunUntil(() => lockBlock.BlockData.Type == BlockType.Normal, 1f));
         Assert.Equal(Block.MarkFlightTime + Block.ChainDissolveTime, rig.Time - last, 2 * Frame + 1e-4);
-        Assert.False(lockBlock._lockObj!.ActiveSelf);
+        Assert.False(lockBlock.Looks.Lock!.Root.ActiveSelf);
         rig.Pick(lockBlock);
         Assert.True(lockBlock.IsTrigger);
     }
@@ -95,10 +95,10 @@ public class BlocksLockTests
         using var rig = new BoardRig(level);
         var rope = rig.Block(2);
         Assert.Equal("2", rope.CounterText);
-        var segments = rope._ropeMeshRens;
+        var segments = rope.Looks.Rope!.Segments;
         Assert.True(segments[0].GameObject.ActiveSelf && segments[1].GameObject.ActiveSelf);
         // One segment per cell; only those with a knife are tied.
-        Assert.Equal(3, segments.Length);
+        Assert.Equal(3, segments.Count);
         Assert.False(segments[2].GameObject.ActiveSelf);
         // Segment i takes the colour of the knife listed at i.
         Assert.Equal(rig.Map.GetColorWithId(3)!.Color, segments[0].Material!.BaseColor);
@@ -118,6 +118,6 @@ public class BlocksLockTests
         rig.Release();
         Assert.True(rig.Host.RunUntil(() => rope.BlockData.Type == BlockType.Normal, 3f));
         Assert.Equal(Block.MarkFlightTime + Block.RopeDissolveTime, rig.Time - last, 2 * Frame + 1e-4);
-        Assert.Equal("0", rope._txtRopeNum!.Text);
+        Assert.Equal("0", rope.Looks.Rope!.CounterText);
     }
 }

@@ -44,16 +44,16 @@ public class BlocksLookTests
         var rope = map.GetBlockWithIndex(1)!;
         var stone = map.GetBlockWithIndex(2)!;
 
-        Assert.Equal(Symbol(0), knife._txtSymbol!.Text);
-        Assert.Equal(colorBlind, knife._txtSymbol.Visible);
-        Assert.Equal(Symbol(3), knife._txtKnifeSymbol!.Text);
-        Assert.Equal(colorBlind, knife._txtKnifeSymbol.Visible);
-        var segmentLabel = rope._ropeMeshRens[0].GetComponentInChildren<Engine.Rendering.WorldText>(includeInactive: true)!;
+        Assert.Equal(Symbol(0), knife.Looks.Symbol!.Text);
+        Assert.Equal(colorBlind, knife.Looks.Symbol!.Visible);
+        Assert.Equal(Symbol(3), knife.Looks.Knife!.Symbol.Text);
+        Assert.Equal(colorBlind, knife.Looks.Knife!.Symbol.Visible);
+        var segmentLabel = rope.Looks.Rope!.Segments[0].GetComponentInChildren<Engine.Rendering.WorldText>(includeInactive: true)!;
         Assert.Equal(Symbol(3), segmentLabel.Text);
         Assert.Equal(colorBlind, segmentLabel.Visible);
-        Assert.Equal(colorBlind, rope._txtSymbol!.Visible);
+        Assert.Equal(colorBlind, rope.Looks.Symbol!.Visible);
         // A block no door takes has no colour to tell.
-        Assert.False(stone._txtSymbol!.Visible);
+        Assert.False(stone.Looks.Symbol!.Visible);
     }
 
     [Fact]
@@ -63,15 +63,15 @@ public class BlocksLookTests
         using var _ = host;
         var knife = map.GetBlockWithIndex(0)!;
         var rope = map.GetBlockWithIndex(1)!;
-        var segmentLabel = rope._ropeMeshRens[0].GetComponentInChildren<Engine.Rendering.WorldText>(includeInactive: true)!;
+        var segmentLabel = rope.Looks.Rope!.Segments[0].GetComponentInChildren<Engine.Rendering.WorldText>(includeInactive: true)!;
 
         BoardSettings.Of(host.Context).ColorBlind = true;
         map.RefreshColorSymbols();
-        Assert.True(knife._txtSymbol!.Visible && knife._txtKnifeSymbol!.Visible && segmentLabel.Visible);
+        Assert.True(knife.Looks.Symbol!.Visible && knife.Looks.Knife!.Symbol.Visible && segmentLabel.Visible);
 
         BoardSettings.Of(host.Context).ColorBlind = false;
         map.RefreshColorSymbols();
-        Assert.False(knife._txtSymbol.Visible || knife._txtKnifeSymbol.Visible || segmentLabel.Visible);
+        Assert.False(knife.Looks.Symbol!.Visible || knife.Looks.Knife!.Symbol.Visible || segmentLabel.Visible);
     }
 
     [Fact]
@@ -83,9 +83,9 @@ public class BlocksLookTests
         var bomb = map.GetBlockWithIndex(3)!;
         var knife = map.GetBlockWithIndex(0)!;
         Assert.Equal(90f, bomb.Transform.EulerAngles.Z, 0.01f);
-        Assert.Equal(Quaternion.Identity, bomb._boomObj!.Transform.Rotation);
+        Assert.Equal(Quaternion.Identity, bomb.Looks.Bomb!.Root.Transform.Rotation);
         Assert.NotEqual(Quaternion.Identity, knife.Transform.Rotation);
-        Assert.Equal(Quaternion.Identity, knife._knifeObj!.Transform.Rotation);
-        Assert.Equal(rope.Transform.Rotation, rope._ropeObj!.Transform.Rotation);
+        Assert.Equal(Quaternion.Identity, knife.Looks.Knife!.Mark!.Transform.Rotation);
+        Assert.Equal(rope.Transform.Rotation, rope.Looks.Rope!.Root.Transform.Rotation);
     }
 }

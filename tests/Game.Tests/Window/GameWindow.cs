@@ -1,4 +1,4 @@
-using Engine.Tests.Support;
+using Tests.Support;
 
 namespace Game.Tests.Window;
 

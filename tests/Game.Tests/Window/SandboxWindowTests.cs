@@ -1,8 +1,9 @@
 using Engine.Core;
-using Engine.Tests.Support;
 using Engine.UI;
 using Game.Scenes;
 using Game.Tests.Scenes;
+using Sandbox;
+using Tests.Support;
 
 namespace Game.Tests.Window;
 
@@ -75,6 +76,6 @@ public sealed class SandboxWindowTests : IDisposable
     {
         var run = GameWindow.Run(["--scene", "sandbox", "--frames", "5", "--data-dir", _dir], withDisplay: false);
         Assert.Equal(1, run.ExitCode);
-        Assert.Contains("xvfb-run", run.StdErr);
+        Assert.Contains("xvfb-run -a dotnet run --project src/Gateslide -c Release", run.StdErr);
     }
 }

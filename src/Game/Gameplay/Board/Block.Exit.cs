@@ -1,4 +1,3 @@
-using Engine.Automation;
 using Engine.Core;
 using Engine.Physics2D;
 using Engine.Rendering;
@@ -67,8 +66,7 @@ public sealed partial class Block
             .SetLink(GameObject)
             .OnStart(() =>
             {
-                if (AutomationEvents.IsActive)
-                    AutomationEvents.Emit("blockExit", ("block", _blockData.Index), ("door", ExitDoor != null ? ExitDoor.DoorData.Index : -1));
+                GameplayEvents.Current?.BlockLeft(this, ExitDoor != null ? ExitDoor : null);
                 LevelManager.Instance?.BlockTriggerDoor(this, true);
                 startCallback?.Invoke();
             })

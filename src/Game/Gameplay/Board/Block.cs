@@ -9,12 +9,21 @@ namespace Game.Gameplay;
 /// kinematic and stops others; held, its body is dynamic and pushed toward the finger so walls
 /// and other blocks stop it; released, it snaps onto the grid. It marks the cells it covers and
 /// asks their doors whether it may leave. This file holds its fields and life; the other parts
-/// of the class live beside it by concern (set-up, movement, grid, exit, groups).
+/// of the class live beside it by concern (set-up, movement, grid, exit, groups, the special
+/// types' rules: ice, bomb, locks, ropes; and the looks of those types).
 /// </summary>
 public sealed partial class Block : Component
 {
-    /// <summary>Template: render layer of the visible parts while the block passes a door.</summary>
-    internal int _clearLayer = GameLayers.BlockClear;
+    /// <summary>
+    /// The parts a block template builds: the body, how far a move goes, the size in cells, the
+    /// main mesh, the selection outline, the containers of the collision shapes and of a group's
+    /// riding members, and one checker per cell with the shape's first and last.
+    /// </summary>
+    public sealed record Parts(Rigidbody2D Body, float MoveSmoothing, Vec2i Size, MeshRenderer Mesh, GameObject Outline,
+        GameObject Colliders, GameObject Combined, IReadOnlyList<BlockChecker> Checkers, BlockChecker First, BlockChecker Last);
+
+    /// <summary>Render layer of the visible parts while the block passes a door.</summary>
+    private readonly int _clearLayer = GameLayers.BlockClear;
 
     /// <summary>Template number; not read in play.</summary>
     public int Id { get; set; }
@@ -24,34 +33,34 @@ public sealed partial class Block : Component
     /// <summary>The block's body; taken from its own object when the template leaves it empty.</summary>
     internal Rigidbody2D? _blockRig;
 
-    /// <summary>Template: share of the remaining distance a move covers (clamped to 0 … 1).</summary>
+    /// <summary>Share of the remaining distance a move covers (clamped to 0 … 1).</summary>
     internal float _moveSmoothless = 1f;
 
-    /// <summary>Template: child container of the collision shapes.</summary>
+    /// <summary>Child container of the collision shapes.</summary>
     internal GameObject? _colliderParent;
 
-    /// <summary>Template: one checker per cell of the shape.</summary>
-    internal List<BlockChecker> _listCheckers = new();
+    /// <summary>One checker per cell of the shape.</summary>
+    private readonly List<BlockChecker> _listCheckers = new();
 
-    /// <summary>Template: the shape's first and last cell; their midpoint is the block's position.</summary>
-    internal BlockChecker? _minChecker;
+    /// <summary>The shape's first and last cell; their midpoint is the block's position.</summary>
+    private BlockChecker? _minChecker;
 
-    internal BlockChecker? _maxChecker;
+    private BlockChecker? _maxChecker;
 
     private Vec2i _blockDir;
 
-    /// <summary>Template: width and height in cells; swapped at set-up when the block is turned a quarter.</summary>
-    internal Vec2i _sizeCheck = Vec2i.One;
+    /// <summary>Width and height in cells; swapped at set-up when the block is turned a quarter.</summary>
+    private Vec2i _sizeCheck = Vec2i.One;
 
-    /// <summary>Template: selection outline of the whole block.</summary>
-    internal GameObject? _outline;
+    /// <summary>Selection outline of the whole block.</summary>
+    private GameObject? _outline;
 
-    /// <summary>Template: the main mesh.</summary>
+    /// <summary>The main mesh.</summary>
     internal MeshRenderer? _meshRen;
 
     private Material? _blockMat;
 
-    /// <summary>Template: container of the members riding on a held group.</summary>
+    /// <summary>Container of the members riding on a held group.</summary>
     internal GameObject? _combinedObj;
 
     private readonly List<Block> _listBlockCombined = new();
@@ -96,6 +105,22 @@ public sealed partial class Block : Component
     public Door? ExitDoor { get; internal set; }
 
     private MapManager? Map => _map != null ? _map : _map = MapManager.Instance;
+
+    /// <summary>Template: hands over the parts, before the block's object is first activated.</summary>
+    internal void SetParts(Parts parts)
+    {
+        _blockRig = parts.Body;
+        _moveSmoothless = parts.MoveSmoothing;
+        _sizeCheck = parts.Size;
+        _meshRen = parts.Mesh;
+        _outline = parts.Outline;
+        _colliderParent = parts.Colliders;
+        _combinedObj = parts.Combined;
+        _listCheckers.Clear();
+        _listCheckers.AddRange(parts.Checkers);
+        _minChecker = parts.First;
+        _maxChecker = parts.Last;
+    }
 
     protected override void Awake()
     {

@@ -18,8 +18,8 @@ public sealed class BlockChecker : Component
 
     private Vec2i _gridPos;
 
-    /// <summary>Template: connectors numbered counter-clockwise from local +x (0 right, 1 up, 2 left, 3 down).</summary>
-    internal List<MeshRenderer> _listConnectMeshRen = new();
+    /// <summary>Connectors numbered counter-clockwise from local +x (0 right, 1 up, 2 left, 3 down).</summary>
+    private readonly List<MeshRenderer> _listConnectMeshRen = new();
 
     /// <summary>Template: outline pieces of this cell.</summary>
     internal List<GameObject> _listOutline = new();
@@ -31,6 +31,9 @@ public sealed class BlockChecker : Component
     public Vec2i GridPos => _gridPos;
 
     public IReadOnlyList<MeshRenderer> ConnectMeshes => _listConnectMeshRen;
+
+    /// <summary>Template: adds the next connector (right, up, left, down).</summary>
+    internal void AddConnector(MeshRenderer connector) => _listConnectMeshRen.Add(connector);
 
     /// <summary>The grid position under this checker's world position (also kept in <see cref="GridPos"/>).</summary>
     public Vec2i GetGridPos()

@@ -8,11 +8,21 @@ namespace Game.Gameplay;
 /// </summary>
 public sealed class BlockNotTrigger : BlockSpecialBase
 {
-    /// <summary>Template: the not-trigger look.</summary>
-    internal GameObject? _bodyObj;
+    /// <summary>The not-trigger look, and the block's ordinary look it stands in for.</summary>
+    public sealed record Parts(GameObject Body, GameObject? BlockBody);
 
-    /// <summary>Template: the block's ordinary look.</summary>
-    internal GameObject? _bodyBlockObj;
+    private GameObject? _bodyObj;
+    private GameObject? _bodyBlockObj;
+
+    /// <summary>The not-trigger look, or null before the template hands it over.</summary>
+    public GameObject? Body => _bodyObj;
+
+    /// <summary>Template: hands over the parts.</summary>
+    internal void SetParts(Parts parts)
+    {
+        _bodyObj = parts.Body;
+        _bodyBlockObj = parts.BlockBody;
+    }
 
     public override void Init(object obj)
     {

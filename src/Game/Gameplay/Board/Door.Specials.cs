@@ -1,4 +1,3 @@
-using Engine.Automation;
 using Engine.Core;
 using Engine.Rendering;
 
@@ -100,8 +99,7 @@ public sealed partial class Door
             return;
         _switchOn = !_switchOn;
         _switchAni?.SetBool(SwitchOpenParameter, _switchOn);
-        if (AutomationEvents.IsActive)
-            AutomationEvents.Emit("switchFlip", ("door", _doorData.Index), ("open", _switchOn));
+        GameplayEvents.Current?.SwitchFlipped(this, _switchOn);
     }
 
     /// <summary>The moving lock now sits on this door: it acts on it and is registered with the board.</summary>

@@ -12,6 +12,42 @@ namespace Game.Gameplay;
 /// </summary>
 public sealed partial class Door : Component
 {
+    /// <summary>
+    /// The parts every door template builds: the panel's mesh and its moving part with how far it
+    /// sinks, the sill, the opening shown while a block passes, the point special parts stand on,
+    /// and the effect of a passing block.
+    /// </summary>
+    public sealed record Parts(MeshRenderer Mesh, GameObject Panel, Vec3 PanelTravel, MeshRenderer Sill, GameObject Opening, GameObject Feature, ParticleEmitter Effect);
+
+    /// <summary>The special types' parts a door template carries: the colour symbol, the star marks, the switch, the ice, the moving lock, the many-colour marks.</summary>
+    public sealed record SpecialParts(WorldText Symbol, GameObject Stars, MeshRenderer[] StarMeshes, GameObject Switch, DoorSwitchAnimator SwitchAnimator,
+        IceDoor Ice, DoorMove Lock, DoorManyColor ManyColor);
+
+    /// <summary>Template: hands over the parts, before the object is first activated.</summary>
+    internal void SetParts(Parts parts)
+    {
+        _meshRen = parts.Mesh;
+        _doorMove = parts.Panel;
+        _movePos = parts.PanelTravel;
+        _sillRen = parts.Sill;
+        _maskInDoor = parts.Opening;
+        _doorFeature = parts.Feature;
+        _doorEffect = parts.Effect;
+    }
+
+    /// <summary>Template: hands over the special types' parts, before the object is first activated.</summary>
+    internal void SetSpecialParts(SpecialParts parts)
+    {
+        _txtSymbol = parts.Symbol;
+        _starObj = parts.Stars;
+        _listStarMeshRen = parts.StarMeshes;
+        _switchObj = parts.Switch;
+        _switchAni = parts.SwitchAnimator;
+        _iceDoor = parts.Ice;
+        _lockDoorMove = parts.Lock;
+        _doorManyColor = parts.ManyColor;
+    }
+
     /// <summary>Template number; not read in play.</summary>
     public int Id { get; set; }
 

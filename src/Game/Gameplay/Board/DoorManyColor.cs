@@ -1,4 +1,3 @@
-using Engine.Automation;
 using Engine.Core;
 using Engine.Rendering;
 
@@ -10,6 +9,19 @@ namespace Game.Gameplay;
 /// </summary>
 public sealed class DoorManyColor : DoorSpecialBase
 {
+    /// <summary>The marks' root, the two next-colour marks, their material before the first tint, and the next colour's symbol.</summary>
+    public sealed record Parts(GameObject Body, MeshRenderer Left, MeshRenderer Right, Material Original, WorldText Symbol);
+
+    /// <summary>Template: hands over the parts, before the object is first activated.</summary>
+    internal void SetParts(Parts parts)
+    {
+        _bodyObj = parts.Body;
+        _meshLeft = parts.Left;
+        _meshRight = parts.Right;
+        _originalMat = parts.Original;
+        _txtSymbol = parts.Symbol;
+    }
+
     /// <summary>Template: the next-colour marks and their two tinted meshes.</summary>
     internal GameObject? _bodyObj;
 
@@ -112,8 +124,7 @@ public sealed class DoorManyColor : DoorSpecialBase
             door.RemoveDoosSpecial(this);
             MapManager.Instance?.RemoveDoorSpecial(this);
         }
-        if (AutomationEvents.IsActive)
-            AutomationEvents.Emit("doorColor", ("door", door.DoorData.Index), ("color", door.CurrentIdColor), ("next", NextColorId < 0 ? null : (object)NextColorId));
+        GameplayEvents.Current?.DoorColorChanged(door, door.CurrentIdColor, NextColorId < 0 ? null : NextColorId);
     }
 
     private void Tint(MeshRenderer? mesh, ColorRGBA color)

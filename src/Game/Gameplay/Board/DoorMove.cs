@@ -1,4 +1,3 @@
-using Engine.Automation;
 using Engine.Core;
 using Engine.Tweening;
 
@@ -13,6 +12,18 @@ namespace Game.Gameplay;
 /// </summary>
 public sealed class DoorMove : DoorSpecialBase
 {
+    /// <summary>The lock's body, its two direction arrows and the animator of its bar.</summary>
+    public sealed record Parts(GameObject Body, GameObject ArrowLeft, GameObject ArrowRight, DoorMoveAnimator Animator);
+
+    /// <summary>Template: hands over the parts, before the object is first activated.</summary>
+    internal void SetParts(Parts parts)
+    {
+        _bodyObj = parts.Body;
+        _arrowDirLeft = parts.ArrowLeft;
+        _arrowDirRight = parts.ArrowRight;
+        _animDoor = parts.Animator;
+    }
+
     /// <summary>Seconds of the glide to the next door (the hop up and down takes twice as long).</summary>
     public const float HopTime = 0.5f;
 
@@ -129,8 +140,7 @@ public sealed class DoorMove : DoorSpecialBase
         }
         seq.SetTarget(this).SetLink(GameObject).OnComplete(() => _canMove = true);
         _sequenceAni = seq;
-        if (AutomationEvents.IsActive)
-            AutomationEvents.Emit("lockHop", ("from", from.DoorData.Index), ("to", target.DoorData.Index));
+        GameplayEvents.Current?.LockHopped(from, target);
     }
 
     /// <summary>The next door: from the current door's place in the list, one step against the direction, wrapping.</summary>

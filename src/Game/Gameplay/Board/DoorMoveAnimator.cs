@@ -11,6 +11,17 @@ namespace Game.Gameplay;
 /// </summary>
 public sealed class DoorMoveAnimator : Component
 {
+    /// <summary>The bar that stretches to each door's width, its own width, and the width of every door template.</summary>
+    public sealed record Parts(Transform Shape, float BaseWidth, float[] Widths);
+
+    /// <summary>Template: hands over the parts, before the object is first activated.</summary>
+    internal void SetParts(Parts parts)
+    {
+        _shape = parts.Shape;
+        _baseWidth = parts.BaseWidth;
+        _widths = parts.Widths;
+    }
+
     public const string JumpStateFormat = "Jump{0}_{1}";
 
     /// <summary>Seconds the shape change takes (the glide of one hop).</summary>

@@ -11,6 +11,20 @@ namespace Game.Gameplay;
 /// </summary>
 public sealed class DoorSwitchAnimator : Component
 {
+    /// <summary>The gate that sinks, its closed and open places, and the lamp with its open and closed colours.</summary>
+    public sealed record Parts(Transform Gate, Vec3 ClosedPos, Vec3 OpenPos, Engine.Rendering.Material Lamp, ColorRGBA LampOpen, ColorRGBA LampClosed);
+
+    /// <summary>Template: hands over the parts, before the object is first activated.</summary>
+    internal void SetParts(Parts parts)
+    {
+        _gate = parts.Gate;
+        _closedPos = parts.ClosedPos;
+        _openPos = parts.OpenPos;
+        _lamp = parts.Lamp;
+        _lampOpen = parts.LampOpen;
+        _lampClosed = parts.LampClosed;
+    }
+
     /// <summary>Seconds the gate takes to open or close.</summary>
     public const float MotionTime = 0.25f;
 

@@ -1,4 +1,3 @@
-using Engine.Automation;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Tweening;
@@ -12,6 +11,19 @@ namespace Game.Gameplay;
 /// </summary>
 public sealed class IceDoor : DoorSpecialBase
 {
+    /// <summary>The ice cover, its tinted block, the counter, the burst, and the door's own body it stands in front of.</summary>
+    public sealed record Parts(GameObject Cover, MeshRenderer Tint, WorldText Count, ParticleEmitter Burst, GameObject DoorBody);
+
+    /// <summary>Template: hands over the parts, before the object is first activated.</summary>
+    internal void SetParts(Parts parts)
+    {
+        _iceObj = parts.Cover;
+        _iceTintRen = parts.Tint;
+        _txtIce = parts.Count;
+        _vfx = parts.Burst;
+        _bodyDoorDefaultObj = parts.DoorBody;
+    }
+
     /// <summary>Scale the counter pulses to at each count-down, and the seconds of one swing.</summary>
     public const float PulseScale = 1.2f;
 
@@ -92,7 +104,6 @@ public sealed class IceDoor : DoorSpecialBase
     {
         _iceCount--;
         _vfx?.Play();
-        int index = CurrentDoor?.DoorData.Index ?? -1;
         if (_iceCount > 0)
         {
             DisplayText(_iceCount);
@@ -105,8 +116,7 @@ public sealed class IceDoor : DoorSpecialBase
             if (CurrentDoor != null)
                 CurrentDoor.Type = DoorType.Normal;
         }
-        if (AutomationEvents.IsActive)
-            AutomationEvents.Emit("iceDoorCount", ("door", index), ("count", Math.Max(0, _iceCount)), ("melted", _iceCount <= 0));
+        GameplayEvents.Current?.IceDoorCounted(CurrentDoor, Math.Max(0, _iceCount), _iceCount <= 0);
     }
 
     private void Pulse()

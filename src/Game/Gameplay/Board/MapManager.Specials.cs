@@ -1,4 +1,3 @@
-using Engine.Automation;
 using Engine.Core;
 using Engine.Rendering;
 
@@ -64,7 +63,6 @@ public sealed partial class MapManager
             return;
         _blockBoomExploded.ShowBoom(true);
         _blockBoomExploded.SetBoomCount(ReviveBoomSeconds);
-        if (AutomationEvents.IsActive)
-            AutomationEvents.Emit("bombRearmed", ("block", _blockBoomExploded.BlockData.Index), ("seconds", ReviveBoomSeconds));
+        GameplayEvents.Current?.BombRearmed(_blockBoomExploded, ReviveBoomSeconds);
     }
 }

@@ -1,4 +1,3 @@
-using Engine.Automation;
 using Engine.Core;
 using Engine.Physics2D;
 using Engine.Rendering;
@@ -13,6 +12,18 @@ namespace Game.Gameplay;
 /// </summary>
 public sealed class WallColor : Wall
 {
+    /// <summary>The wall's mesh and its material, the colour symbol and the barrier's box.</summary>
+    public sealed record Parts(MeshRenderer Mesh, Material Original, WorldText Symbol, BoxCollider2D Box);
+
+    /// <summary>Template: hands over the parts, before the object is first activated.</summary>
+    internal void SetParts(Parts parts)
+    {
+        _meshRen = parts.Mesh;
+        _originalMat = parts.Original;
+        _txtSymbol = parts.Symbol;
+        _boxCol = parts.Box;
+    }
+
     /// <summary>Seconds the wall takes to sink when it opens and to rise when it closes.</summary>
     public const float OpenTime = 0.15f;
 
@@ -108,8 +119,7 @@ public sealed class WallColor : Wall
         if (_boxCol == null || _boxCol.Enabled == !open)
             return;
         _boxCol.Enabled = !open;
-        if (AutomationEvents.IsActive)
-            AutomationEvents.Emit("wallColor", ("wall", WallData.Index), ("open", open));
+        GameplayEvents.Current?.WallColorChanged(this, open);
         if (_meshRen == null)
             return;
         var mesh = _meshRen.Transform;

@@ -1,4 +1,3 @@
-using Engine.Automation;
 using Engine.Core;
 using Game.Shell;
 
@@ -106,8 +105,7 @@ public sealed partial class LevelManager : Singleton<LevelManager>
         var previous = _levelState;
         OnBeginChangeLevelState?.Invoke(previous, levelState);
         _levelState = levelState;
-        if (AutomationEvents.IsActive)
-            AutomationEvents.Emit("levelState", ("from", previous), ("to", levelState));
+        GameplayEvents.Current?.LevelStateChanged(previous, levelState);
         HudChangeButtonGroupActive(levelState);
         RunEntryAction(levelState);
         OnExitChangeLevelState?.Invoke(_levelState, levelState);

@@ -1,4 +1,3 @@
-using Engine.Automation;
 using Engine.Core;
 
 namespace Game.Gameplay;
@@ -75,8 +74,7 @@ public sealed partial class PlayerController : Component
             _offsetPos = startPos - target.Transform.Position;
             if (state == LevelState.Start)
                 level.ChangeLevelState(LevelState.Play);
-            if (AutomationEvents.IsActive)
-                AutomationEvents.Emit("blockSelected", ("index", target.BlockData.Index), ("cells", BoardText.CellsOf(target)));
+            GameplayEvents.Current?.BlockSelected(target);
             target.CheckBlockTriggerDoor();
             return;
         }
@@ -102,8 +100,7 @@ public sealed partial class PlayerController : Component
         block.ActivePhysicInBlock(false);
         _currentBlock = null;
         OnReleasedBlock?.Invoke(block);
-        if (AutomationEvents.IsActive)
-            AutomationEvents.Emit("blockReleased", ("index", block.BlockData.Index), ("cells", BoardText.CellsOf(block)));
+        GameplayEvents.Current?.BlockReleased(block);
     }
 
     /// <summary>A finger move: in Play or Freeze the held block is sent toward the finger minus the grab offset.</summary>
