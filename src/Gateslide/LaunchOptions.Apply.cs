@@ -38,9 +38,9 @@ public sealed partial class LaunchOptions
         .Value("--demo-booster", "hammer|magnet", v => v is "hammer" or "magnet"
             ? Set(() => DemoBooster = v)
             : $"--demo-booster: '{v}' is not hammer or magnet")
-        .Value("--demo-level", "N", v => v is "freeze" or "win" or "lose" or "bomb"
+        .Value("--demo-level", "N", v => v is "freeze" or "win" or "lose" or "bomb" or "late"
             ? Set(() => DemoLevel = v)
-            : $"--demo-level: '{v}' is not freeze, win, lose or bomb")
+            : $"--demo-level: '{v}' is not freeze, win, lose, bomb or late")
         .Value("--seed", "N", v => TryInt(v, int.MinValue, int.MaxValue, out int seed)
             ? Set(() => Seed = seed)
             : $"--seed: '{v}' is not a whole number")

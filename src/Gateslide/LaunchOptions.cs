@@ -104,9 +104,9 @@ public sealed partial class LaunchOptions
     public string? DemoBooster { get; private set; }
 
     /// <summary>
-    /// <c>--demo-level freeze|win|lose|bomb</c> (not in the usage text; for screenshots): the level
+    /// <c>--demo-level freeze|win|lose|bomb|late</c> (not in the usage text; for screenshots): the level
     /// starts by itself and runs a freeze, or ends as won, as lost on time or as lost to a bomb, so
-    /// the freeze overlay or the result screen shows.
+    /// the freeze overlay or the result screen shows; or asks for a hint after 12 s of play.
     /// </summary>
     public string? DemoLevel { get; private set; }
 

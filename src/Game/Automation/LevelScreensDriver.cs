@@ -18,7 +18,7 @@ internal static class LevelScreensDriver
     /// <summary>The buttons <c>tap</c> knows, by the names scripts use.</summary>
     public static readonly string[] ButtonNames =
     {
-        "replay", "pause", "freeze", "hammer", "magnet", "next", "x2", "revive", "adrevive", "giveup", "hearts", "coins",
+        "replay", "pause", "hint", "freeze", "hammer", "magnet", "next", "x2", "revive", "adrevive", "giveup", "hearts", "coins",
     };
 
     public static void Register(AutomationDriver driver)
@@ -53,6 +53,7 @@ internal static class LevelScreensDriver
         {
             "replay" => hud?.ReplayButton,
             "pause" => hud?.PauseButton,
+            "hint" => hud?.HintButton,
             "freeze" => hud?.Booster(0)?.Button,
             "hammer" => hud?.Booster(1)?.Button,
             "magnet" => hud?.Booster(2)?.Button,
@@ -115,6 +116,7 @@ internal static class LevelScreensDriver
         w.WriteStartObject("buttons");
         w.WriteBoolean("replay", Usable(hud.ReplayButton));
         w.WriteBoolean("pause", Usable(hud.PauseButton));
+        w.WriteBoolean("hint", Usable(hud.HintButton));
         w.WriteBoolean("freeze", Usable(hud.Booster(0)?.Button));
         w.WriteBoolean("hammer", Usable(hud.Booster(1)?.Button));
         w.WriteBoolean("magnet", Usable(hud.Booster(2)?.Button));

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Platform;
 using Engine.Rendering;
 using Game.Gameplay;
 using Game.Scenes;
@@ -9,8 +10,8 @@ namespace Game.Looks;
 /// <summary>
 /// How a hint looks on the board: the block to pick glows with the selection look, a row of
 /// bright tiles floats over the cells its first cell passes through, with an arrowhead at the end
-/// pointing on into the door that takes it; a hint without a pick shows its message in large
-/// letters above the board. All of it goes when the hint is cleared.
+/// pointing on into the door that takes it; a hint without a pick shows its message as a toast
+/// (the theme's pill). The board's part goes when the hint is cleared.
 /// </summary>
 public sealed class HintLook : Component
 {
@@ -22,7 +23,6 @@ public sealed class HintLook : Component
     private readonly List<GameObject> _parts = new();
     private Block? _glowing;
     private LevelHint? _hint;
-    private WorldText? _message;
 
     protected override void Start()
     {
@@ -49,7 +49,7 @@ public sealed class HintLook : Component
             return;
         if (hint.Kind != HintKind.Pick || hint.Block == null)
         {
-            ShowMessage(map, hint.Message);
+            ShowMessage(hint.Message);
             return;
         }
         _glowing = hint.Block;
@@ -74,27 +74,14 @@ public sealed class HintLook : Component
         }
     }
 
-    private void ShowMessage(MapManager map, string text)
-    {
-        var size = map.MapSize;
-        var cell = map.CellSize;
-        var go = new GameObject("Hint message", Transform) { Layer = GameLayers.Board };
-        go.Transform.Position = new Vec3((size.X - 1) * cell.X / 2f, size.Y * cell.Y + 0.4f, TileZ);
-        _message = go.AddComponent<WorldText>();
-        _message.Text = text;
-        _message.Size = 0.75f;
-        _message.Color = new ColorRGBA(1f, 0.95f, 0.8f);
-        _message.OutlineWidth = 0.12f;
-        _message.SortingOrder = 10;
-        _parts.Add(go);
-    }
+    /// <summary>A hint without a pick says why in the theme's toast, low over the board, where the player is looking.</summary>
+    private static void ShowMessage(string text) => Toasts.Show(text, ToastLength.Long);
 
     private void Hide()
     {
         if (_glowing != null && LevelManager.Instance?.PlayerCtrl?.CurrentBlock != _glowing)
             _glowing.SetShowOutLine(false);
         _glowing = null;
-        _message = null;
         foreach (var part in _parts)
             Destroy(part);
         _parts.Clear();

@@ -5,7 +5,7 @@ namespace Game.Looks;
 
 /// <summary>
 /// The HUD's pictures, drawn from rounded shapes and the font's symbols so that they stay crisp
-/// at any size: the snowflake, the hammer, the magnet, the pause bars and the pointing hand. Each
+/// at any size: the snowflake, the hammer, the magnet, the pause bars, the hint's light bulb and the pointing hand. Each
 /// fills a square of the given size centred in its parent and returns its shapes (for tinting).
 /// </summary>
 internal static class HudIcons
@@ -96,6 +96,19 @@ internal static class HudIcons
     {
         foreach (float side in new[] { -1f, 1f })
             UIKit.Shape(parent, "Bar", new Vec2(0.5f, 0.5f), new Vec2(size * 0.22f, size * 0.7f), color, UITheme.RadiusRound, new Vec2(side * size * 0.2f, 0f));
+    }
+
+    /// <summary>A light bulb: a round glass with a shine, a narrow neck and a screw cap of two bands.</summary>
+    public static void Bulb(Transform parent, float size)
+    {
+        var box = UIKit.Box(parent, "Bulb", new Vec2(0.5f, 0.5f), new Vec2(size, size));
+        var glass = UIKit.Shape(box.Transform, "Glass", new Vec2(0.5f, 0.5f), new Vec2(size * 0.66f, size * 0.66f), UITheme.Coin, UITheme.RadiusRound, new Vec2(0f, size * 0.14f));
+        glass.OutlineThickness = size * 0.06f;
+        glass.OutlineColor = UITheme.CoinRim;
+        UIKit.Shape(box.Transform, "Neck", new Vec2(0.5f, 0.5f), new Vec2(size * 0.3f, size * 0.2f), UITheme.Coin, UITheme.RadiusSmall * 0.4f, new Vec2(0f, -size * 0.2f));
+        UIKit.Shape(box.Transform, "Shine", new Vec2(0.5f, 0.5f), new Vec2(size * 0.14f, size * 0.22f), ColorRGBA.White, UITheme.RadiusRound, new Vec2(-size * 0.13f, size * 0.22f));
+        for (int i = 0; i < 2; i++)
+            UIKit.Shape(box.Transform, "Cap", new Vec2(0.5f, 0.5f), new Vec2(size * 0.32f, size * 0.09f), SteelDark, UITheme.RadiusRound, new Vec2(0f, -size * (0.31f + 0.11f * i)));
     }
 
     /// <summary>A pointing hand: a round palm and a finger reaching up.</summary>

@@ -7,7 +7,7 @@ namespace Game.Looks;
 
 /// <summary>
 /// The HUD's object template: a top bar (replay, the level card with the countdown and the hard
-/// badge, pause), the three booster buttons along the bottom, the freeze overlay and its bar, the
+/// badge, pause), the hint button under the pause button, the three booster buttons along the bottom, the freeze overlay and its bar, the
 /// armed-booster panel, the magnet icon, the hard banner and the booster tutorials' layer. Every
 /// piece is placed by anchors and the theme's spacing.
 /// </summary>
@@ -53,6 +53,14 @@ internal static class HudTemplate
         HudIcons.Pause(pause.Face.Transform, UITheme.IconButtonSize * 0.5f, UITheme.Ink);
         ui._btnPause = pause.Button;
         pause.Button.GameObject.AddComponent<ButtonAnimation>();
+
+        // The hint button hangs under the pause button, clear of the level card at any width.
+        var hint = UIKit.IconButton(main.Transform, "Hint", "", ButtonLook.Plain);
+        UIRect.Of(hint.Button.GameObject).Place(new Vec2(1f, 1f), new Vec2(UITheme.IconButtonSize, UITheme.IconButtonSize),
+            new Vec2(-UITheme.SpaceM, -(TopBarHeight + UITheme.IconButtonSize) / 2f - UITheme.SpaceS), new Vec2(1f, 1f));
+        HudIcons.Bulb(hint.Face.Transform, UITheme.IconButtonSize * 0.72f);
+        ui._btnHint = hint.Button;
+        hint.Button.GameObject.AddComponent<ButtonAnimation>();
 
         BuildLevelCard(top.Transform, ui);
 

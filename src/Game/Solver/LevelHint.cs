@@ -6,7 +6,7 @@ using Game.Gameplay;
 namespace Game.Solver;
 
 /// <summary>
-/// The level's hint: on the H key (or <see cref="RequestHint"/>, for a button) it reads the board
+/// The level's hint: on the H key or the HUD's hint button (or <see cref="RequestHint"/>) it reads the board
 /// as it stands and searches, off the main thread, for one of the fastest ways to win from here;
 /// the first pick of that way is the hint, shown until the player picks a block. When
 /// the board can no longer be won, or not in the time left at a brisk pace, the hint says so instead. Hints are
@@ -26,6 +26,7 @@ public sealed class LevelHint : Game.Shell.Singleton<LevelHint>
     private readonly Stopwatch _watch = new();
     private InputManager? _input;
     private bool _shownForScreenshot;
+    private GameplayEvents? _events;
 
     /// <summary>The hint on show, or null.</summary>
     public HintResult? Current { get; private set; }
@@ -52,7 +53,7 @@ public sealed class LevelHint : Game.Shell.Singleton<LevelHint>
         var map = MapManager.Instance;
         if (_search is not null || level == null || map == null || level.LevelRecord is null)
             return false;
-        if (level.LevelState is not (LevelState.Start or LevelState.Play) || level.PlayerCtrl?.CurrentBlock != null)
+        if (!IsHintState(level.LevelState) || level.PlayerCtrl?.CurrentBlock != null)
             return false;
         Clear();
         _record = level.LevelRecord;
@@ -93,12 +94,19 @@ public sealed class LevelHint : Game.Shell.Singleton<LevelHint>
         OnHintCleared?.Invoke();
     }
 
+    /// <summary>The states a hint is asked for and shown in: before the first pick, in play and while a freeze runs.</summary>
+    public static bool IsHintState(LevelState state) => state is LevelState.Start or LevelState.Play or LevelState.Freeze;
+
     protected override void Start()
     {
         _input = InputManager.Instance;
         if (_input != null)
             _input.OnSelectedBlock += PlayerPicked;
+        _events = GameplayEvents.Of(EngineContext.Current);
+        _events.OnHintAsked += Asked;
     }
+
+    private void Asked() => RequestHint();
 
     protected override void Update()
     {
@@ -108,7 +116,7 @@ public sealed class LevelHint : Game.Shell.Singleton<LevelHint>
         if (!_shownForScreenshot && GameplaySession.Current.DemoHint && LevelManager.Instance?.LevelState == LevelState.Start)
             _shownForScreenshot = RequestHint();
         var level = LevelManager.Instance;
-        if ((Current is not null || _search is not null) && (level == null || level.LevelState is not (LevelState.Start or LevelState.Play)))
+        if ((Current is not null || _search is not null) && (level == null || !IsHintState(level.LevelState)))
             Clear();
         if (_search is { IsCompleted: true } done)
         {
@@ -122,6 +130,8 @@ public sealed class LevelHint : Game.Shell.Singleton<LevelHint>
 
     protected override void OnDestroy()
     {
+        if (_events != null)
+            _events.OnHintAsked -= Asked;
         _cancel?.Cancel();
         if (_input != null)
             _input.OnSelectedBlock -= PlayerPicked;

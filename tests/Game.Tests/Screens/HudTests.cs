@@ -76,15 +76,9 @@ public sealed class HudTests
         Assert.Equal(27, hud.TimePrev);
     }
 
-    [Theory]
-    [InlineData(LevelState.Start, false, false, false, false)]
-    [InlineData(LevelState.Play, true, true, true, true)]
-    [InlineData(LevelState.Freeze, true, false, true, true)]
-    [InlineData(LevelState.Pause, true, false, false, false)]
-    [InlineData(LevelState.End, true, false, false, false)]
-    public void TheButtons_AreUsableAsTheLevelsStateAllows(LevelState state, bool replay, bool freeze, bool hammer, bool magnet)
+    /// <summary>Brings the rig's level into <paramref name="state"/>: a pick and a release in place start play, then a freeze, a pause or the end.</summary>
+    private static void Enter(LevelScreenRig rig, LevelState state)
     {
-        using var rig = new LevelScreenRig(Player());
         if (state != LevelState.Start)
         {
             rig.Board.Pick(rig.Board.Block(0));
@@ -97,12 +91,48 @@ public sealed class HudTests
         else if (state == LevelState.End)
             rig.Level.ChangeLevelState(LevelState.End);
         Assert.Equal(state, rig.Level.LevelState);
+    }
+
+    [Theory]
+    [InlineData(LevelState.Start, false, false, false, false, true)]
+    [InlineData(LevelState.Play, true, true, true, true, true)]
+    [InlineData(LevelState.Freeze, true, false, true, true, true)]
+    [InlineData(LevelState.Pause, true, false, false, false, false)]
+    [InlineData(LevelState.End, true, false, false, false, false)]
+    public void TheButtons_AreUsableAsTheLevelsStateAllows(LevelState state, bool replay, bool freeze, bool hammer, bool magnet, bool hint)
+    {
+        using var rig = new LevelScreenRig(Player());
+        Enter(rig, state);
         var hud = rig.Hud;
 
         Assert.Equal(
-            (replay, freeze, hammer, magnet),
-            (hud.ReplayButton!.Interactable, hud.Booster(0)!.IsUsable, hud.Booster(1)!.IsUsable, hud.Booster(2)!.IsUsable));
+            (replay, freeze, hammer, magnet, hint),
+            (hud.ReplayButton!.Interactable, hud.Booster(0)!.IsUsable, hud.Booster(1)!.IsUsable, hud.Booster(2)!.IsUsable, hud.HintButton!.Interactable));
         Assert.True(hud.IsMainPanelShown);
+    }
+
+    /// <summary>The hint button, pressed through the pointer path, shows the next pick in Start, Play and a freeze; once the level is over it does nothing.</summary>
+    [Theory]
+    [InlineData(LevelState.Start, true)]
+    [InlineData(LevelState.Play, true)]
+    [InlineData(LevelState.Freeze, true)]
+    [InlineData(LevelState.End, false)]
+    public void TheHintButton_ShowsTheNextPick_WhileTheLevelIsPlayed(LevelState state, bool shows)
+    {
+        using var rig = new LevelScreenRig(Player());
+        Enter(rig, state);
+        var hint = Game.Solver.LevelHint.Instance!;
+
+        rig.Tap(rig.Hud.HintButton);
+
+        // A small board's search may be over by the release's frame.
+        Assert.Equal(shows, hint.IsSearching || hint.Current is not null);
+        if (!shows)
+            return;
+        var shown = Solver.LevelHintTests.WaitForHint(rig.Board);
+        Assert.Equal(Game.Solver.HintKind.Pick, shown.Kind);
+        Assert.Same(rig.Board.Block(0), shown.Block);
+        Assert.Equal(state, rig.Level.LevelState);
     }
 
     [Fact]

@@ -86,6 +86,9 @@ public sealed class LevelHintTests
         Assert.Equal(HintKind.NotInTime, hint.Kind);
         Assert.Null(hint.Block);
         Assert.True(hint.SecondsNeeded > 3f);
+        // The player reads it in the theme's toast.
+        rig.Frames(1);
+        Assert.Equal(hint.Message, Engine.Platform.Toasts.Of(rig.Host.Context).LastMessage);
     }
 
     [Fact]

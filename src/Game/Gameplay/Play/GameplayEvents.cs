@@ -64,6 +64,11 @@ public sealed class GameplayEvents
     /// <summary>A coloured wall opened for a held block of its colour, or closed at the release.</summary>
     public event Action<WallColor, bool>? OnWallColorChanged;
 
+    /// <summary>The player asked for a hint (the HUD's hint button); the level's hint searches if it can.</summary>
+    public event Action? OnHintAsked;
+
+    internal void HintAsked() => OnHintAsked?.Invoke();
+
     internal void LevelStateChanged(LevelState from, LevelState to) => OnLevelStateChanged?.Invoke(from, to);
 
     internal void BlockSelected(Block block) => OnBlockSelected?.Invoke(block);

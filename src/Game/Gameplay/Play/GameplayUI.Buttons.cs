@@ -84,6 +84,9 @@ public sealed partial class GameplayUI
             setting.ShowSettingUiInGame(true);
     }
 
+    /// <summary>The hint button: the level's hint reads the board and searches (free; see the level guide).</summary>
+    public void BtnHint_Click() => GameplayEvents.Current?.HintAsked();
+
     public void BtnFreeze_Click() => BoosterClick(0);
 
     public void BtnHammer_Click() => BoosterClick(1);

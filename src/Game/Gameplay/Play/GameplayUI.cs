@@ -42,6 +42,7 @@ public sealed partial class GameplayUI : NormalUI
     internal GameObject? _mainPanel;
     internal Button? _btnReplay;
     internal Button? _btnPause;
+    internal Button? _btnHint;
     internal GameObject? _btnItemGroup;
     internal BoosterItemUI? _itemFreeze;
     internal BoosterItemUI? _itemHammer;
@@ -87,6 +88,9 @@ public sealed partial class GameplayUI : NormalUI
 
     public Button? PauseButton => _btnPause;
 
+    /// <summary>The hint button: asks the level for the next pick of a fastest way to win.</summary>
+    public Button? HintButton => _btnHint;
+
     /// <summary>The three booster widgets: 0 Freeze, 1 Hammer, 2 Magnet.</summary>
     public BoosterItemUI? Booster(int id) => id switch
     {
@@ -110,13 +114,14 @@ public sealed partial class GameplayUI : NormalUI
     /// <summary>The replay button and the booster group are hidden (the first level teaches the drag).</summary>
     public bool AreTutorialButtonsHidden => _btnReplay != null && !_btnReplay.GameObject.ActiveSelf;
 
-    /// <summary>Hooks the five buttons and listens to the player record for as long as the HUD exists.</summary>
+    /// <summary>Hooks the six buttons and listens to the player record for as long as the HUD exists.</summary>
     protected override void OnInit()
     {
         base.OnInit();
         _currentScreen = ScreenSize();
         _btnReplay?.OnClick.AddListener(BtnReplay_Click);
         _btnPause?.OnClick.AddListener(BtnPause_Click);
+        _btnHint?.OnClick.AddListener(BtnHint_Click);
         _btnFreeze?.OnClick.AddListener(BtnFreeze_Click);
         _btnHammer?.OnClick.AddListener(BtnHammer_Click);
         _btnMagnet?.OnClick.AddListener(BtnMagnet_Click);
@@ -129,6 +134,7 @@ public sealed partial class GameplayUI : NormalUI
     {
         _btnReplay?.OnClick.RemoveListener(BtnReplay_Click);
         _btnPause?.OnClick.RemoveListener(BtnPause_Click);
+        _btnHint?.OnClick.RemoveListener(BtnHint_Click);
         _btnFreeze?.OnClick.RemoveListener(BtnFreeze_Click);
         _btnHammer?.OnClick.RemoveListener(BtnHammer_Click);
         _btnMagnet?.OnClick.RemoveListener(BtnMagnet_Click);
@@ -248,9 +254,11 @@ public sealed partial class GameplayUI : NormalUI
             });
     }
 
-    /// <summary>Which buttons are usable: replay from Play on, Freeze only in Play, Hammer and Magnet in Play and Freeze.</summary>
+    /// <summary>Which buttons are usable: replay from Play on, the hint in Start, Play and Freeze, Freeze only in Play, Hammer and Magnet in Play and Freeze.</summary>
     public void ChangeButtonGroupActive(LevelState state)
     {
+        if (_btnHint != null)
+            _btnHint.Interactable = state is LevelState.Start or LevelState.Play or LevelState.Freeze;
         bool replay = state is not (LevelState.Load or LevelState.Start);
         if (_btnReplay != null)
             _btnReplay.Interactable = replay;
