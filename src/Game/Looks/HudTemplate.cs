@@ -91,11 +91,19 @@ internal static class HudTemplate
 
     public const string TutorialText = "Drag each block to the door of its colour!";
 
-    /// <summary>The first level's tutorial overlay: a card low on the screen telling how to play, with a pointing hand.</summary>
+    /// <summary>Height of the first level's tutorial card: two lines of body text and their margins.</summary>
+    public const float TutorialCardHeight = 96f;
+
+    /// <summary>
+    /// The first level's tutorial overlay: a card at the foot of the screen telling how to play.
+    /// It takes the booster row's place (the first level shows no boosters), so it stays clear of
+    /// the board's bottom wall, and it ends below <see cref="UITheme.ToastLift"/>, so a toast
+    /// shown with it keeps a gap above it.
+    /// </summary>
     public static GameObject BuildTutorialOverlay(Transform parent)
     {
         var go = UIKit.CreateCanvas("Tutorial Overlay", 1, parent).GameObject;
-        var card = UIKit.Box(go.Transform, "Card", new Vec2(0.5f, 0f), new Vec2(440f, 96f), new Vec2(0f, BoosterRowHeight + UITheme.SpaceM));
+        var card = UIKit.Box(go.Transform, "Card", new Vec2(0.5f, 0f), new Vec2(440f, TutorialCardHeight), new Vec2(0f, UITheme.ToastLift - UITheme.SpaceS - TutorialCardHeight));
         UIRect.Of(card.GameObject).Pivot = new Vec2(0.5f, 0f);
         var panel = UIKit.Panel(card.Transform, "Panel", null, UITheme.RadiusLarge);
         panel.Face.RaycastTarget = false;
@@ -122,9 +130,15 @@ internal static class HudTemplate
 
         var timer = UIKit.Shape(panel.Face.Transform, "Timer", new Vec2(0.5f, 0f), new Vec2(186f, 54f), _timerBack, UITheme.RadiusRound, new Vec2(0f, UITheme.SpaceS));
         UIRect.Of(timer.GameObject).Pivot = new Vec2(0.5f, 0f);
-        HudIcons.Clock(UIKit.Box(timer.Transform, "Clock", new Vec2(0f, 0.5f), new Vec2(36f, 36f), new Vec2(30f, 0f)).Transform, 34f);
-        var time = UIKit.Text(UIKit.Box(timer.Transform, "Time Box", new Vec2(0.5f, 0.5f), new Vec2(120f, 52f), new Vec2(18f, 0f)).Transform,
-            "Time", "00:00", UITheme.FontTitle, GameplayUI.TimeColor, shadow: true);
+        // The stopwatch on the left end, the clock's digits in the room right of it: side by side,
+        // never over each other.
+        const float clockSize = 36f;
+        var clock = UIKit.Box(timer.Transform, "Clock", new Vec2(0f, 0.5f), new Vec2(clockSize, clockSize), new Vec2(UITheme.SpaceS, 0f));
+        HudIcons.Clock(clock.Transform, clockSize - 2f);
+        var timeBox = UIKit.Container(timer.Transform, "Time Box");
+        timeBox.OffsetMin = new Vec2(UITheme.SpaceS + clockSize + UITheme.SpaceXS, 0f);
+        timeBox.OffsetMax = new Vec2(-UITheme.SpaceS, 0f);
+        var time = UIKit.Text(timeBox.Transform, "Time", "00:00", UITheme.FontTitle * 0.9f, GameplayUI.TimeColor, shadow: true);
         time.AutoSize = false;
         ui._txtTime = time;
         ui._freezeChangeSprites.Add(new GameplayUI.FrezeChangeSprite { ImgRen = timer, NormalSprite = _timerBack, FreezeSprite = _timerBackFrozen });

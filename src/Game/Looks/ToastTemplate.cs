@@ -43,6 +43,7 @@ public static class ToastTemplate
 
         var label = area.AddComponent<Label>();
         label.FontSize = UITheme.FontBody;
+        label.MinShownPixels = UITheme.MinTextPixels;
         label.WordWrap = true;
         label.AutoSize = false;
         label.Alignment = TextAnchor.LowerCenter;

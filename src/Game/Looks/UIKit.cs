@@ -73,6 +73,7 @@ public static partial class UIKit
         label.Text = text;
         label.FontSize = fontSize;
         label.MinFontSize = MathF.Min(fontSize, UITheme.FontCaption * 0.8f);
+        label.MinShownPixels = UITheme.MinTextPixels;
         label.AutoSize = true;
         label.WordWrap = false;
         label.Alignment = alignment;

@@ -12,9 +12,12 @@ internal static partial class ScreenTemplates
 {
     private const float SettingRow = 64f;
 
+    /// <summary>Room under the last settings row for the colour symbols' note.</summary>
+    private const float SettingNoteRoom = 14f;
+
     public static GameObject Setting()
     {
-        var (root, setting, frame) = PopupRoot<SettingUI>("Setting UI", "Settings", 5 * SettingRow + 14f + UITheme.SpaceM + UITheme.SecondaryButtonSize.Y);
+        var (root, setting, frame) = PopupRoot<SettingUI>("Setting UI", "Settings", 5 * SettingRow + SettingNoteRoom + UITheme.SpaceM + UITheme.SecondaryButtonSize.Y);
         var body = frame.Body.Transform;
         float y = 0f;
         SettingUI.Switch Line(string name, string caption)
@@ -27,11 +30,12 @@ internal static partial class ScreenTemplates
         var music = Line("Music", "♫  Music");
         var sound = Line("Sound", "♪  Sound");
         var vibration = Line("Vibration", "≋  Vibration");
+        var fullscreen = Line("Fullscreen", "⇱  Full screen (F11)");
+        // The colour symbols come last, so the note under them (shown only while the command line
+        // keeps them on) takes the room above Home instead of widening one gap between the rows.
         var colorBlind = Line("Colour-blind", "●■▲  Colour symbols");
         var noteRow = Row(body, "Colour-blind Note", y - 10f, 22f);
         var note = UIKit.Text(noteRow.Transform, "Text", "kept on by --colorblind", UITheme.FontCaption * 0.85f, UITheme.InkSoft, TextAnchor.MiddleLeft);
-        y += 14f;
-        var fullscreen = Line("Fullscreen", "⇱  Full screen (F11)");
         var home = UIKit.Button(body, "Home", "Home", ButtonLook.Secondary, UITheme.SecondaryButtonSize);
         UIRect.Of(home.Button.GameObject).Place(new Vec2(0.5f, 0f), UITheme.SecondaryButtonSize, Vec2.Zero, new Vec2(0.5f, 0f));
         setting.Bind(new SettingUI.Parts(frame.Close.Button, home.Button, music, sound, vibration, colorBlind, fullscreen, note,
