@@ -16,7 +16,7 @@ internal static partial class ScreenTemplates
     {
         var (root, screen) = Root<T>(name);
         var frame = UIKit.Popup(root.Transform, title, bodyHeight);
-        screen._mainCanvasGroup = frame.Card;
+        screen.SetMainPanel(frame.Card);
         screen.SetTransitionType(TransitionType.Pop, Ease.OutBack, TransitionType.Pop, Ease.InQuad, UITheme.PopupTransition);
         return (root, screen, frame);
     }

@@ -74,7 +74,7 @@ internal static partial class ScreenTemplates
         panel.Face.RaycastTarget = false;
         panel.Shadow.RaycastTarget = false;
         var mess = UIKit.Text(panel.Face.Transform, "Message", "", UITheme.FontBody * 1.1f, UITheme.OnColor, inset: UITheme.SpaceS);
-        popup._mainCanvasGroup = group;
+        popup.SetMainPanel(group);
         popup.SetTransitionType(TransitionType.Pop, Ease.OutBack, TransitionType.Fade, Ease.Linear, UITheme.PopupTransition);
         popup.Bind(mess, catalogue.NotificationSeconds);
         return root;
@@ -112,7 +112,7 @@ internal static partial class ScreenTemplates
         var dots = label.GameObject.AddComponent<TextAnim>();
         dots.Contents = ["Ad coming up", "Ad coming up.", "Ad coming up..", "Ad coming up..."];
         dots.TimeInterval = 0.25f;
-        screen._mainCanvasGroup = scrim.GameObject.AddComponent<PanelGroup>();
+        screen.SetMainPanel(scrim.GameObject.AddComponent<PanelGroup>());
         return root;
     }
 
