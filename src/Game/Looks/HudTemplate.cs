@@ -97,9 +97,7 @@ internal static class HudTemplate
         var go = UIKit.CreateCanvas("Tutorial Overlay", 1, parent).GameObject;
         var card = UIKit.Box(go.Transform, "Card", new Vec2(0.5f, 0f), new Vec2(440f, TutorialCardHeight), new Vec2(0f, UITheme.ToastLift - UITheme.SpaceS - TutorialCardHeight));
         UIRect.Of(card.GameObject).Pivot = new Vec2(0.5f, 0f);
-        var panel = UIKit.Panel(card.Transform, "Panel", null, UITheme.RadiusLarge);
-        panel.Face.RaycastTarget = false;
-        panel.Shadow.RaycastTarget = false;
+        var panel = UIKit.Card(card.Transform, "Panel", null, UITheme.RadiusLarge);
         var text = UIKit.Text(panel.Face.Transform, "Text", TutorialText, UITheme.FontBody, UITheme.Ink, inset: UITheme.SpaceM);
         text.WordWrap = true;
         go.SetActive(false);
@@ -110,9 +108,7 @@ internal static class HudTemplate
     {
         var card = UIKit.Box(top, "Level Card", new Vec2(0.5f, 1f), new Vec2(210f, 136f), new Vec2(0f, -UITheme.SpaceS));
         UIRect.Of(card.GameObject).Pivot = new Vec2(0.5f, 1f);
-        var panel = UIKit.Panel(card.Transform, "Panel", null, UITheme.RadiusMedium);
-        panel.Face.RaycastTarget = false;
-        panel.Shadow.RaycastTarget = false;
+        var panel = UIKit.Card(card.Transform, "Panel", null, UITheme.RadiusMedium);
         var caption = UIKit.Box(panel.Face.Transform, "Caption", new Vec2(0.5f, 1f), new Vec2(180f, 26f), new Vec2(0f, -UITheme.SpaceXS));
         UIRect.Of(caption.GameObject).Pivot = new Vec2(0.5f, 1f);
         UIKit.Text(caption.Transform, "Text", "LEVEL", UITheme.FontCaption, UITheme.InkSoft);
@@ -208,10 +204,8 @@ internal static class HudTemplate
         var banner = UIKit.Box(main, "Hard Banner", new Vec2(0.5f, 0.62f), new Vec2(360f, 96f));
         var group = banner.GameObject.AddComponent<PanelGroup>();
         group.BlocksRaycasts = false;
-        var panel = UIKit.Panel(banner.Transform, "Panel", UITheme.Hard, UITheme.RadiusLarge);
+        var panel = UIKit.Card(banner.Transform, "Panel", UITheme.Hard, UITheme.RadiusLarge);
         panel.Shadow.Color = UITheme.HardLip;
-        panel.Face.RaycastTarget = false;
-        panel.Shadow.RaycastTarget = false;
         UIKit.Text(panel.Face.Transform, "Text", "HARD LEVEL", UITheme.FontTitle, UITheme.OnColor, shadow: true, inset: UITheme.SpaceS);
         return group;
     }
@@ -299,9 +293,7 @@ internal static class HudTemplate
         var panel = UIKit.Container(root, "Use Item Panel");
         var card = UIKit.Box(panel.Transform, "Card", new Vec2(0.5f, 1f), new Vec2(460f, 150f), new Vec2(0f, -UITheme.SpaceL));
         UIRect.Of(card.GameObject).Pivot = new Vec2(0.5f, 1f);
-        var themed = UIKit.Panel(card.Transform, "Panel", null, UITheme.RadiusLarge);
-        themed.Face.RaycastTarget = false;
-        themed.Shadow.RaycastTarget = false;
+        var themed = UIKit.Card(card.Transform, "Panel", null, UITheme.RadiusLarge);
         var texts = new[]
         {
             ("Hammer", "Tap a block to smash it!"),

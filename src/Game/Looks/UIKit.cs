@@ -98,6 +98,15 @@ public static partial class UIKit
         return new ThemePanel(rect, shadow, face);
     }
 
+    /// <summary>A card that is only there to be seen (a label's backing, a banner): a <see cref="Panel"/> whose face and shadow let touches through.</summary>
+    public static ThemePanel Card(Transform parent, string name, ColorRGBA? color = null, float radius = UITheme.RadiusLarge)
+    {
+        var panel = Panel(parent, name, color, radius);
+        panel.Face.RaycastTarget = false;
+        panel.Shadow.RaycastTarget = false;
+        return panel;
+    }
+
     /// <summary>The face and lip colours of a button look.</summary>
     public static (ColorRGBA Face, ColorRGBA Lip, ColorRGBA Ink) Colors(ButtonLook look) => look switch
     {

@@ -23,8 +23,7 @@ public sealed partial class MainMenuUI : NormalUI
     private readonly List<UIRect> _listLines = new();
     private readonly List<LevelItemUI> _listLevels = new();
     private SceneLoadOperation? _sceneGameplay;
-    private Action<GameData>? _onChangeGameData;
-    private Action<float>? _onCountdown;
+    private HeartListeners? _listeners;
     private Vec2 _laidOutFor = new(-1f, -1f);
 
     /// <summary>
@@ -106,16 +105,7 @@ public sealed partial class MainMenuUI : NormalUI
         _btnShop?.OnClick.AddListener(BtnShop_Click);
         _btnAddCoin?.OnClick.AddListener(BtnShop_Click);
         _btnAddHeart?.OnClick.AddListener(BtnAddHeart_Click);
-        var save = SaveManager.Instance;
-        if (save != null)
-            save.OnChangeGameData += _onChangeGameData = ChangeDataGame;
-        var timer = TimeManager.Instance;
-        if (timer != null)
-        {
-            _onCountdown = HeartCoutdown;
-            timer.OnHeartCountDown += _onCountdown;
-            timer.OnUnlimitedHeartCountDown += _onCountdown;
-        }
+        _listeners = HeartListeners.Add(HeartCoutdown, unlimited: true, count: null, ChangeDataGame);
         for (int i = 0; i < _countItem; i++)
         {
             var line = Templates.Instantiate(_linePrefab, _lineParent);
@@ -129,15 +119,7 @@ public sealed partial class MainMenuUI : NormalUI
 
     protected override void OnDestroy()
     {
-        var save = SaveManager.Instance;
-        if (save != null && _onChangeGameData is not null)
-            save.OnChangeGameData -= _onChangeGameData;
-        var timer = TimeManager.Instance;
-        if (timer != null && _onCountdown is not null)
-        {
-            timer.OnHeartCountDown -= _onCountdown;
-            timer.OnUnlimitedHeartCountDown -= _onCountdown;
-        }
+        _listeners?.Remove();
         base.OnDestroy();
     }
 

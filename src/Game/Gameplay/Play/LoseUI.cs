@@ -74,8 +74,7 @@ public sealed class LoseUI : NormalUI
     internal GameObject? _timeOutObj;
     internal GameObject? _boomObj;
 
-    private SaveManager? _save;
-    private TimeManager? _timer;
+    private Game.Screens.HeartListeners? _listeners;
 
     /// <summary>The revive's price in coins.</summary>
     public int CoinRevive => _coinRevive;
@@ -113,15 +112,7 @@ public sealed class LoseUI : NormalUI
         _btnContinueWithAds?.OnClick.AddListener(ClickContinueWithAds);
         _btnHeart?.OnClick.AddListener(BtnHeart_Click);
         _btnCoin?.OnClick.AddListener(BtnCoin_CLick);
-        _timer = TimeManager.Instance;
-        if (_timer != null)
-        {
-            _timer.OnHeartCountDown += HeartCoutdown;
-            _timer.OnHeartChanged += ChangeHeartCount;
-        }
-        _save = SaveManager.Instance;
-        if (_save != null)
-            _save.OnChangeGameData += ChangeDataGame;
+        _listeners = Game.Screens.HeartListeners.Add(HeartCoutdown, unlimited: false, ChangeHeartCount, ChangeDataGame);
     }
 
     protected override void OnDestroy()
@@ -131,15 +122,8 @@ public sealed class LoseUI : NormalUI
         _btnContinueWithAds?.OnClick.RemoveListener(ClickContinueWithAds);
         _btnHeart?.OnClick.RemoveListener(BtnHeart_Click);
         _btnCoin?.OnClick.RemoveListener(BtnCoin_CLick);
-        if (_timer != null)
-        {
-            _timer.OnHeartCountDown -= HeartCoutdown;
-            _timer.OnHeartChanged -= ChangeHeartCount;
-        }
-        if (_save != null)
-            _save.OnChangeGameData -= ChangeDataGame;
-        _timer = null;
-        _save = null;
+        _listeners?.Remove();
+        _listeners = null;
         base.OnDestroy();
     }
 
