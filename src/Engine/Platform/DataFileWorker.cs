@@ -1,8 +1,11 @@
+using Engine.Core;
+
 namespace Engine.Platform;
 
-/// <summary>Runs data-file work on the thread pool one job after another, so writes land in the order they were asked for.</summary>
+/// <summary>Runs data-file work one job after another on a thread of its own, so writes land in the order they were asked for.</summary>
 internal sealed class DataFileWorker
 {
+    private readonly WorkerThread _thread = new("Data files");
     private readonly object _gate = new();
     private Task _tail = Task.CompletedTask;
 
@@ -10,7 +13,7 @@ internal sealed class DataFileWorker
     public void Enqueue(Action work)
     {
         lock (_gate)
-            _tail = _tail.ContinueWith(_ => work(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+            _tail = _thread.Run(work);
     }
 
     /// <summary>Waits until every queued job has run; false on time-out.</summary>

@@ -14,7 +14,7 @@ public sealed partial class Label
     private int _layoutVersion = -1;
     private int _layoutRun;
     private int _lineStringsVersion = -1;
-    private float _layoutSize, _layoutWidth, _layoutHeight, _layoutSpacing, _layoutMin;
+    private float _layoutSize, _layoutWidth, _layoutHeight, _layoutSpacing, _layoutMin, _layoutFloor;
     private bool _layoutWrap, _layoutAuto;
     private IDraw2D? _layoutDraw;
     private float _layoutPixels;
@@ -26,11 +26,12 @@ public sealed partial class Label
     /// <summary>Breaks the text into lines and picks the font size, reusing the last result when nothing changed.</summary>
     private void Layout(in UIDrawArgs args)
     {
-        float size = _fontSize * args.Scale;
+        float floor = Floor(_fontSize);
+        float size = MathF.Max(_fontSize * args.Scale, floor);
         var rect = args.Rect;
         if (_layoutVersion == _textVersion && _layoutSize == size && _layoutWidth == rect.Width && _layoutHeight == rect.Height
             && _layoutWrap == WordWrap && _layoutAuto == AutoSize && _layoutSpacing == LineSpacing && _layoutMin == MinFontSize
-            && ReferenceEquals(_layoutDraw, args.Draw))
+            && _layoutFloor == floor && ReferenceEquals(_layoutDraw, args.Draw))
             return;
         _layoutVersion = _textVersion;
         _layoutSource = _source;
@@ -41,6 +42,7 @@ public sealed partial class Label
         _layoutAuto = AutoSize;
         _layoutSpacing = LineSpacing;
         _layoutMin = MinFontSize;
+        _layoutFloor = floor;
         _layoutDraw = args.Draw;
         _layoutRun++;
 
@@ -49,7 +51,7 @@ public sealed partial class Label
         if (AutoSize && !Fits(draw, size, rect))
         {
             // The largest whole pixel size between the minimum and the set size that fits.
-            float lo = MathF.Max(1f, MathF.Min(MinFontSize * args.Scale, size));
+            float lo = MathF.Max(1f, MathF.Min(MathF.Max(MinFontSize * args.Scale, Floor(MinFontSize)), size));
             float hi = size;
             chosen = lo;
             int guard = 0;
@@ -74,6 +76,9 @@ public sealed partial class Label
         LastDrawnFontPixels = chosen;
         _lineHeight = LineHeight(draw, chosen);
     }
+
+    /// <summary>The pixel floor for a size of <paramref name="units"/>: <see cref="MinShownPixels"/>, never above the size itself.</summary>
+    private float Floor(float units) => MinShownPixels > 0f && float.IsFinite(MinShownPixels) ? MathF.Min(MinShownPixels, units) : 0f;
 
     private bool Fits(IDraw2D draw, float px, Rect rect)
     {

@@ -87,6 +87,15 @@ public sealed partial class Label : Graphic
     /// <summary>Smallest size <see cref="AutoSize"/> goes down to.</summary>
     public float MinFontSize { get; set; } = 10f;
 
+    /// <summary>
+    /// Smallest size in pixels the text is shown at when the canvas scales it down (0, the
+    /// default: no floor). The floor never exceeds the text's own size in canvas units, so a
+    /// canvas at one pixel per unit or more draws the text exactly as set; on a smaller one (a
+    /// landscape or small window) small captions stay readable. <see cref="AutoSize"/> does not
+    /// shrink below it either.
+    /// </summary>
+    public float MinShownPixels { get; set; }
+
     /// <summary>Line height as a multiple of the drawing surface's line height.</summary>
     public float LineSpacing { get; set; } = 1f;
 

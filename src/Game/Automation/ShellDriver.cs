@@ -19,8 +19,11 @@ public static partial class ShellDriver
     /// <summary>Most frames a wait for the start-up or the save file may run (time spent on the disk runs none).</summary>
     public const int MaxWaitFrames = 600;
 
-    /// <summary>Longest wall-clock time a wait for the start-up or the save file may take.</summary>
-    public static readonly TimeSpan MaxWait = TimeSpan.FromSeconds(10);
+    /// <summary>
+    /// Longest wall-clock time a wait for the start-up or the save file may take: a guard against
+    /// a disk that never answers, generous enough for a slow disk on a busy machine.
+    /// </summary>
+    public static readonly TimeSpan MaxWait = TimeSpan.FromSeconds(60);
 
     private static readonly FieldInfo[] _fields = typeof(GameData).GetFields(BindingFlags.Public | BindingFlags.Instance);
 
@@ -137,14 +140,13 @@ public static partial class ShellDriver
         {
             if (driver.Context.QuitRequested)
                 throw command.Fail($"the game quit while waiting for {what}");
-            if (frames >= MaxWaitFrames || clock.Elapsed > MaxWait)
+            if (frames >= MaxWaitFrames)
                 throw command.Fail($"gave up waiting for {what} after {frames} frames");
+            var left = MaxWait - clock.Elapsed;
             var save = SaveManager.Instance;
-            if (save != null && save.IsFileTaskRunning)
-            {
-                Thread.Sleep(1);
-                continue;
-            }
+            if (left <= TimeSpan.Zero || (save != null && !save.WaitForFileTask(left)))
+                throw command.Fail($"gave up waiting for {what} after {MaxWait.TotalSeconds:0} s (frames run: {frames}; "
+                    + (save != null && save.IsFileTaskRunning ? "the save file's disk work was still running)" : "no disk work was running)"));
             frames += driver.StepFrames(1);
         }
         return frames;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Engine.Audio;
+using Engine.Core;
 using Engine.Platform;
 using static Game.Looks.Synth;
 
@@ -8,7 +9,8 @@ namespace Game.Looks;
 /// <summary>
 /// The game's sounds and music, synthesised in code. They are made once per process, on a worker
 /// thread (<see cref="Prepare"/> at start-up), and shared by every engine of the process since a
-/// clip never changes once made. Effects are scaled to a peak of 0.8 and the music tracks to 0.7,
+/// clip never changes once made. The work runs on threads of its own, not the shared pool, so a
+/// headless run, whose frames wait for the clips, never waits behind pool work. Effects are scaled to a peak of 0.8 and the music tracks to 0.7,
 /// leaving the loudness to the sources' volumes.
 /// </summary>
 public static class GameSounds
@@ -28,11 +30,11 @@ public static class GameSounds
     private static readonly object _gate = new();
     private static Task<SoundBank>? _making;
 
-    /// <summary>Starts making the clips on a worker thread, once per process; later calls return the same work.</summary>
+    /// <summary>Starts making the clips on a thread of their own, once per process; later calls return the same work.</summary>
     public static Task<SoundBank> Prepare()
     {
         lock (_gate)
-            return _making ??= Task.Run(Make);
+            return _making ??= WorkerThread.Start("Sound maker", Make);
     }
 
     /// <summary>The clips, made now (on this thread) if no worker has made them yet.</summary>
@@ -42,8 +44,8 @@ public static class GameSounds
     {
         var clock = Stopwatch.StartNew();
         // The two tracks are the long part; they are made beside the effects.
-        var home = Task.Run(() => Music("music home", MusicHome()));
-        var gameplay = Task.Run(() => Music("music gameplay", MusicGameplay()));
+        var home = WorkerThread.Start("Sound maker: music home", () => Music("music home", MusicHome()));
+        var gameplay = WorkerThread.Start("Sound maker: music gameplay", () => Music("music gameplay", MusicGameplay()));
         var bank = new SoundBank(
             Effect("click", Click()),
             Effect("drop block", DropBlock()),

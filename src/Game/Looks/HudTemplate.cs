@@ -29,15 +29,12 @@ internal static class HudTemplate
         UIRect.Of(root).Stretch();
         var group = root.AddComponent<PanelGroup>();
         var ui = root.AddComponent<GameplayUI>();
-        ui._mainCanvasGroup = group;
 
         // The freeze overlay: a frosty frame around the board, under everything else.
         var freeze = UIKit.Container(root.Transform, "Freeze Panel");
         BuildFrost(freeze.Transform);
-        ui._freezePanel = freeze.GameObject;
 
         var main = UIKit.Container(root.Transform, "Main Panel");
-        ui._mainPanel = main.GameObject;
         var top = UIKit.Box(main.Transform, "Top Bar", new Vec2(0.5f, 1f), new Vec2(0f, TopBarHeight));
         top.AnchorMin = new Vec2(0f, 1f);
         top.AnchorMax = new Vec2(1f, 1f);
@@ -45,13 +42,11 @@ internal static class HudTemplate
         var replay = UIKit.IconButton(top.Transform, "Replay", "↻", ButtonLook.Secondary);
         UIRect.Of(replay.Button.GameObject).Place(new Vec2(0f, 0.5f), new Vec2(UITheme.IconButtonSize, UITheme.IconButtonSize), new Vec2(UITheme.SpaceM, 0f), new Vec2(0f, 0.5f));
         replay.Label.FontSize = UITheme.IconButtonSize * 0.62f;
-        ui._btnReplay = replay.Button;
-        ui._btnReplayAni = replay.Button.GameObject.AddComponent<ButtonAnimation>();
+        var replayAni = replay.Button.GameObject.AddComponent<ButtonAnimation>();
 
         var pause = UIKit.IconButton(top.Transform, "Pause", "", ButtonLook.Plain);
         UIRect.Of(pause.Button.GameObject).Place(new Vec2(1f, 0.5f), new Vec2(UITheme.IconButtonSize, UITheme.IconButtonSize), new Vec2(-UITheme.SpaceM, 0f), new Vec2(1f, 0.5f));
         HudIcons.Pause(pause.Face.Transform, UITheme.IconButtonSize * 0.5f, UITheme.Ink);
-        ui._btnPause = pause.Button;
         pause.Button.GameObject.AddComponent<ButtonAnimation>();
 
         // The hint button hangs under the pause button, clear of the level card at any width.
@@ -59,25 +54,23 @@ internal static class HudTemplate
         UIRect.Of(hint.Button.GameObject).Place(new Vec2(1f, 1f), new Vec2(UITheme.IconButtonSize, UITheme.IconButtonSize),
             new Vec2(-UITheme.SpaceM, -(TopBarHeight + UITheme.IconButtonSize) / 2f - UITheme.SpaceS), new Vec2(1f, 1f));
         HudIcons.Bulb(hint.Face.Transform, UITheme.IconButtonSize * 0.72f);
-        ui._btnHint = hint.Button;
         hint.Button.GameObject.AddComponent<ButtonAnimation>();
 
-        BuildLevelCard(top.Transform, ui);
+        var card = BuildLevelCard(top.Transform);
 
         // The freeze bar sits under the level card while a freeze runs.
-        BuildFreezeBar(main.Transform, ui);
+        var freezeBar = BuildFreezeBar(main.Transform);
 
-        BuildHardBanner(main.Transform, ui);
+        var hardBanner = BuildHardBanner(main.Transform);
 
         var row = UIKit.Box(main.Transform, "Booster Group", new Vec2(0.5f, 0f), new Vec2(0f, BoosterRowHeight));
         row.AnchorMin = new Vec2(0f, 0f);
         row.AnchorMax = new Vec2(1f, 0f);
-        ui._btnItemGroup = row.GameObject;
 
         var tutorials = UIKit.Container(root.Transform, "Tutorials");
         var tutParent = UIKit.Container(root.Transform, "Tutorial Layer");
         tutParent.GameObject.AddComponent<PanelGroup>().BlocksRaycasts = true;
-        var widgets = new BoosterItemUI[3];
+        var widgets = new (BoosterItemUI Widget, Button Button)[3];
         string[] names = { "Freeze", "Hammer", "Magnet" };
         for (int id = 0; id < 3; id++)
         {
@@ -85,66 +78,73 @@ internal static class HudTemplate
             var slot = UIKit.Box(row.Transform, names[id] + " Slot", new Vec2(0.5f, 0.5f), new Vec2(BoosterSize, BoosterSize + UITheme.SpaceL), new Vec2((id - 1) * (BoosterSize + UITheme.SpaceL), UITheme.SpaceS));
             widgets[id] = BuildBooster(slot.Transform, id, names[id], tutorials.Transform, tutParent.Transform);
         }
-        ui._itemFreeze = widgets[0];
-        ui._itemHammer = widgets[1];
-        ui._itemMagnet = widgets[2];
-        ui._btnFreeze = widgets[0]._button;
-        ui._btnHammer = widgets[1]._button;
-        ui._btnMagnet = widgets[2]._button;
 
-        BuildUseItemPanel(root.Transform, ui);
-        BuildMagnet(root.Transform, ui);
+        var (useItemPanel, useItemTips) = BuildUseItemPanel(root.Transform);
+        var magnet = BuildMagnet(root.Transform);
+        ui.SetParts(new GameplayUI.Parts(group, freeze.GameObject, main.GameObject, replay.Button, replayAni, pause.Button, hint.Button,
+            row.GameObject, widgets[0].Widget, widgets[1].Widget, widgets[2].Widget, widgets[0].Button, widgets[1].Button, widgets[2].Button,
+            card.Level, card.Time, card.TimerLook, card.Hard, freezeBar.Fill, freezeBar.Seconds, freezeBar.Bar, hardBanner,
+            useItemPanel, useItemTips, magnet));
         return root;
     }
 
     public const string TutorialText = "Drag each block to the door of its colour!";
 
-    /// <summary>The first level's tutorial overlay: a card low on the screen telling how to play, with a pointing hand.</summary>
+    /// <summary>Height of the first level's tutorial card: two lines of body text and their margins.</summary>
+    public const float TutorialCardHeight = 96f;
+
+    /// <summary>
+    /// The first level's tutorial overlay: a card at the foot of the screen telling how to play.
+    /// It takes the booster row's place (the first level shows no boosters), so it stays clear of
+    /// the board's bottom wall, and it ends below <see cref="UITheme.ToastLift"/>, so a toast
+    /// shown with it keeps a gap above it.
+    /// </summary>
     public static GameObject BuildTutorialOverlay(Transform parent)
     {
         var go = UIKit.CreateCanvas("Tutorial Overlay", 1, parent).GameObject;
-        var card = UIKit.Box(go.Transform, "Card", new Vec2(0.5f, 0f), new Vec2(440f, 96f), new Vec2(0f, BoosterRowHeight + UITheme.SpaceM));
+        var card = UIKit.Box(go.Transform, "Card", new Vec2(0.5f, 0f), new Vec2(440f, TutorialCardHeight), new Vec2(0f, UITheme.ToastLift - UITheme.SpaceS - TutorialCardHeight));
         UIRect.Of(card.GameObject).Pivot = new Vec2(0.5f, 0f);
-        var panel = UIKit.Panel(card.Transform, "Panel", null, UITheme.RadiusLarge);
-        panel.Face.RaycastTarget = false;
-        panel.Shadow.RaycastTarget = false;
+        var panel = UIKit.Card(card.Transform, "Panel", null, UITheme.RadiusLarge);
         var text = UIKit.Text(panel.Face.Transform, "Text", TutorialText, UITheme.FontBody, UITheme.Ink, inset: UITheme.SpaceM);
         text.WordWrap = true;
         go.SetActive(false);
         return go;
     }
 
-    private static void BuildLevelCard(Transform top, GameplayUI ui)
+    private static (Label Level, Label Time, GameplayUI.FrezeChangeSprite TimerLook, GameObject Hard) BuildLevelCard(Transform top)
     {
         var card = UIKit.Box(top, "Level Card", new Vec2(0.5f, 1f), new Vec2(210f, 136f), new Vec2(0f, -UITheme.SpaceS));
         UIRect.Of(card.GameObject).Pivot = new Vec2(0.5f, 1f);
-        var panel = UIKit.Panel(card.Transform, "Panel", null, UITheme.RadiusMedium);
-        panel.Face.RaycastTarget = false;
-        panel.Shadow.RaycastTarget = false;
+        var panel = UIKit.Card(card.Transform, "Panel", null, UITheme.RadiusMedium);
         var caption = UIKit.Box(panel.Face.Transform, "Caption", new Vec2(0.5f, 1f), new Vec2(180f, 26f), new Vec2(0f, -UITheme.SpaceXS));
         UIRect.Of(caption.GameObject).Pivot = new Vec2(0.5f, 1f);
         UIKit.Text(caption.Transform, "Text", "LEVEL", UITheme.FontCaption, UITheme.InkSoft);
         var number = UIKit.Box(panel.Face.Transform, "Number", new Vec2(0.5f, 1f), new Vec2(180f, 40f), new Vec2(0f, -30f));
         UIRect.Of(number.GameObject).Pivot = new Vec2(0.5f, 1f);
-        ui._txtLevel = UIKit.Text(number.Transform, "Level", "1", UITheme.FontTitle * 0.9f, UITheme.Ink);
+        var level = UIKit.Text(number.Transform, "Level", "1", UITheme.FontTitle * 0.9f, UITheme.Ink);
 
         var timer = UIKit.Shape(panel.Face.Transform, "Timer", new Vec2(0.5f, 0f), new Vec2(186f, 54f), _timerBack, UITheme.RadiusRound, new Vec2(0f, UITheme.SpaceS));
         UIRect.Of(timer.GameObject).Pivot = new Vec2(0.5f, 0f);
-        HudIcons.Clock(UIKit.Box(timer.Transform, "Clock", new Vec2(0f, 0.5f), new Vec2(36f, 36f), new Vec2(30f, 0f)).Transform, 34f);
-        var time = UIKit.Text(UIKit.Box(timer.Transform, "Time Box", new Vec2(0.5f, 0.5f), new Vec2(120f, 52f), new Vec2(18f, 0f)).Transform,
-            "Time", "00:00", UITheme.FontTitle, GameplayUI.TimeColor, shadow: true);
+        // The stopwatch on the left end, the clock's digits in the room right of it: side by side,
+        // never over each other.
+        const float clockSize = 36f;
+        var clock = UIKit.Box(timer.Transform, "Clock", new Vec2(0f, 0.5f), new Vec2(clockSize, clockSize), new Vec2(UITheme.SpaceS, 0f));
+        HudIcons.Clock(clock.Transform, clockSize - 2f);
+        var timeBox = UIKit.Container(timer.Transform, "Time Box");
+        timeBox.OffsetMin = new Vec2(UITheme.SpaceS + clockSize + UITheme.SpaceXS, 0f);
+        timeBox.OffsetMax = new Vec2(-UITheme.SpaceS, 0f);
+        var time = UIKit.Text(timeBox.Transform, "Time", "00:00", UITheme.FontTitle * 0.9f, GameplayUI.TimeColor, shadow: true);
         time.AutoSize = false;
-        ui._txtTime = time;
-        ui._freezeChangeSprites.Add(new GameplayUI.FrezeChangeSprite { ImgRen = timer, NormalSprite = _timerBack, FreezeSprite = _timerBackFrozen });
+        var timerLook = new GameplayUI.FrezeChangeSprite { ImgRen = timer, NormalSprite = _timerBack, FreezeSprite = _timerBackFrozen };
 
         var hard = UIKit.Shape(card.Transform, "Hard", new Vec2(1f, 1f), new Vec2(86f, 34f), UITheme.Hard, UITheme.RadiusRound, new Vec2(8f, 4f));
         UIRect.Of(hard.GameObject).Pivot = new Vec2(0.5f, 0.5f);
         UIRect.Of(hard.GameObject).Rotation = -8f;
         UIKit.Text(hard.Transform, "Text", "HARD", UITheme.FontCaption, UITheme.OnColor, shadow: true, inset: 2f);
-        ui._hardObj = hard.GameObject;
+        return (level, time, timerLook, hard.GameObject);
     }
 
-    private static void BuildFreezeBar(Transform main, GameplayUI ui)
+    private static (Image Fill, Label Seconds, GameObject Bar) BuildFreezeBar(Transform main)
     {
         var bar = UIKit.Box(main, "Freeze Top Bar", new Vec2(0.5f, 1f), new Vec2(260f, 44f), new Vec2(0f, -TopBarHeight - UITheme.SpaceXS));
         var back = bar.GameObject.AddComponent<Image>();
@@ -166,13 +166,11 @@ internal static class HudTemplate
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillOrigin = FillOrigin.Left;
-        ui._imgFreezebar = fill;
         var flake = UIKit.Box(bar.Transform, "Flake", new Vec2(0f, 0.5f), new Vec2(36f, 36f), new Vec2(22f, 0f));
         HudIcons.Freeze(flake.Transform, 30f);
         var seconds = UIKit.Text(UIKit.Box(bar.Transform, "Seconds Box", new Vec2(1f, 0.5f), new Vec2(56f, 40f), new Vec2(-32f, 0f)).Transform,
             "Seconds", "0s", UITheme.FontBody, UITheme.OnColor, shadow: true);
-        ui._txtTimeFreeze = seconds;
-        ui._freezeTopBar = bar.GameObject;
+        return (fill, seconds, bar.GameObject);
     }
 
     /// <summary>Four frosted strips along the window's edges with snowflakes in the corners.</summary>
@@ -208,27 +206,22 @@ internal static class HudTemplate
         }
     }
 
-    private static void BuildHardBanner(Transform main, GameplayUI ui)
+    private static PanelGroup BuildHardBanner(Transform main)
     {
         var banner = UIKit.Box(main, "Hard Banner", new Vec2(0.5f, 0.62f), new Vec2(360f, 96f));
         var group = banner.GameObject.AddComponent<PanelGroup>();
         group.BlocksRaycasts = false;
-        var panel = UIKit.Panel(banner.Transform, "Panel", UITheme.Hard, UITheme.RadiusLarge);
+        var panel = UIKit.Card(banner.Transform, "Panel", UITheme.Hard, UITheme.RadiusLarge);
         panel.Shadow.Color = UITheme.HardLip;
-        panel.Face.RaycastTarget = false;
-        panel.Shadow.RaycastTarget = false;
         UIKit.Text(panel.Face.Transform, "Text", "HARD LEVEL", UITheme.FontTitle, UITheme.OnColor, shadow: true, inset: UITheme.SpaceS);
-        ui._hardCanvasGroup = group;
+        return group;
     }
 
-    private static BoosterItemUI BuildBooster(Transform slot, int id, string name, Transform tutorials, Transform tutParent)
+    private static (BoosterItemUI Widget, Button Button) BuildBooster(Transform slot, int id, string name, Transform tutorials, Transform tutParent)
     {
         var widgetGo = new GameObject(name, slot);
         var widgetRect = UIRect.Of(widgetGo).Stretch();
         var widget = widgetGo.AddComponent<BoosterItemUI>();
-        widget._id = id;
-        widget._defaultParent = slot;
-        widget._tutParent = tutParent;
 
         var unlock = UIKit.Container(widgetRect.Transform, "Unlock");
         var button = UIKit.Button(unlock.Transform, name + " Button", "", ButtonLook.Plain, new Vec2(BoosterSize, BoosterSize), null, UITheme.RadiusLarge);
@@ -281,20 +274,10 @@ internal static class HudTemplate
         var hand = HudIcons.Hand(tutParent, 84f);
         hand.GameObject.SetActive(false);
 
-        widget._unlock = unlock.GameObject;
-        widget._lock = locked.GameObject;
-        widget._button = button.Button;
-        widget._buttonAni = button.Button.GameObject.AddComponent<ButtonAnimation>();
-        widget._txtCount = countText;
-        widget._numbarObj = count.GameObject;
-        widget._addObj = add.GameObject;
-        widget._allImage = images.ToArray();
-        widget._txtLevelUnlock = levelUnlock;
-        widget._tutPanel = backdrop.GameObject;
-        widget._iconUnlock = icon;
-        widget._pointUnlock = point;
-        widget._handObj = hand;
-        return widget;
+        widget.SetParts(new BoosterItemUI.Parts(id, slot, tutParent, unlock.GameObject, locked.GameObject,
+            button.Button, button.Button.GameObject.AddComponent<ButtonAnimation>(), countText, count.GameObject, add.GameObject,
+            images.ToArray(), levelUnlock, backdrop.GameObject, icon, point, hand));
+        return (widget, button.Button);
     }
 
     /// <summary>
@@ -312,20 +295,18 @@ internal static class HudTemplate
         return UIKit.Text(box.Transform, name, text, UITheme.FontCaption, UITheme.OnColor, shadow: true, inset: UITheme.SpaceXS * 0.5f);
     }
 
-    private static void BuildUseItemPanel(Transform root, GameplayUI ui)
+    private static (GameObject Panel, GameObject?[] Items) BuildUseItemPanel(Transform root)
     {
         var panel = UIKit.Container(root, "Use Item Panel");
         var card = UIKit.Box(panel.Transform, "Card", new Vec2(0.5f, 1f), new Vec2(460f, 150f), new Vec2(0f, -UITheme.SpaceL));
         UIRect.Of(card.GameObject).Pivot = new Vec2(0.5f, 1f);
-        var themed = UIKit.Panel(card.Transform, "Panel", null, UITheme.RadiusLarge);
-        themed.Face.RaycastTarget = false;
-        themed.Shadow.RaycastTarget = false;
+        var themed = UIKit.Card(card.Transform, "Panel", null, UITheme.RadiusLarge);
         var texts = new[]
         {
             ("Hammer", "Tap a block to smash it!"),
             ("Magnet", "Tap a block to pull in every block of its colour!"),
         };
-        ui._listTutItem = new GameObject?[texts.Length];
+        var items = new GameObject?[texts.Length];
         for (int i = 0; i < texts.Length; i++)
         {
             var (title, line) = texts[i];
@@ -346,13 +327,13 @@ internal static class HudTemplate
             body.OffsetMax = new Vec2(0f, -46f);
             var bodyText = UIKit.Text(body.Transform, "Text", line, UITheme.FontBody * 0.9f, UITheme.InkSoft, TextAnchor.UpperLeft);
             bodyText.WordWrap = true;
-            ui._listTutItem[i] = item.GameObject;
+            items[i] = item.GameObject;
         }
         panel.GameObject.SetActive(false);
-        ui._useItemPanel = panel.GameObject;
+        return (panel.GameObject, items);
     }
 
-    private static void BuildMagnet(Transform root, GameplayUI ui)
+    private static UIRect BuildMagnet(Transform root)
     {
         var target = UIKit.Box(root, "Magnet Target", new Vec2(0.5f, 0.8f), new Vec2(120f, 120f));
         var badge = UIKit.Shape(target.Transform, "Back", new Vec2(0.5f, 0.5f), new Vec2(120f, 120f), UITheme.Surface, UITheme.RadiusRound);
@@ -363,7 +344,6 @@ internal static class HudTemplate
         UIRect.Of(icon.GameObject).Rotation = 180f;
         _ = shapes;
         target.GameObject.SetActive(false);
-        ui._magnetObj = target.GameObject;
-        ui._magnetPos = target;
+        return target;
     }
 }

@@ -45,10 +45,7 @@ public static class LoadingScreenTemplate
         var caption = UIKit.Text(captionRow.Transform, "Caption", "Loading", UITheme.FontBody, UITheme.OnColor, TextAnchor.MiddleLeft, shadow: true);
         var percent = UIKit.Text(captionRow.Transform, "Percent", "0%", UITheme.FontBody, UITheme.OnColor, TextAnchor.MiddleRight, shadow: true);
 
-        screen._mainCanvasGroup = group;
-        screen._txtLoading = caption;
-        screen._txtPercent = percent;
-        screen._loadingBar = bar;
+        screen.SetParts(new LoadingUI.Parts(group, caption, percent, bar));
         // Over the scene change it fades in quickly and out a little slower.
         screen.SetTransitionType(TransitionType.Fade, Engine.Tweening.Ease.OutQuad, TransitionType.Fade, Engine.Tweening.Ease.InQuad, UITheme.ScreenTransition);
         return root;

@@ -20,30 +20,22 @@ internal static class LoseScreenTemplate
     {
         var (root, group) = ResultScreenParts.Root("Lose UI");
         var ui = root.AddComponent<LoseUI>();
-        ui._mainCanvasGroup = group;
         var body = group.Transform;
 
         var top = ResultScreenParts.TopBar(body);
         var (coins, _) = ResultScreenParts.CoinPill(top.Transform, new Vec2(1f, 0.5f), new Vec2(-UITheme.SpaceM, 0f));
-        ui._txtCoin = coins.Value;
-        ui._btnCoin = coins.Add.Button;
         var hearts = UIKit.Pill(top.Transform, "Hearts", new Vec2(0f, 0.5f), new Vec2(UITheme.SpaceM, 0f), withDetail: true);
         UIRect.Of(hearts.Rect.GameObject).Pivot = new Vec2(0f, 0.5f);
         UIKit.HeartIcon(hearts.Rect.Transform, "Heart", new Vec2(0f, 0.5f), UITheme.PillHeight * 0.95f, out var heartCount, new Vec2(UITheme.PillHeight * 0.4f, 0f));
         heartCount.GameObject.SetActive(false);
-        ui._txtHeart = hearts.Value;
-        ui._txtHeartTime = hearts.Detail;
-        ui._btnHeart = hearts.Add.Button;
-        ui._btnHeartAni = hearts.Add.Button.GameObject.AddComponent<ButtonAnimation>();
+        var addHeartAni = hearts.Add.Button.GameObject.AddComponent<ButtonAnimation>();
 
         var (panel, title) = ResultScreenParts.Card(body, LoseUI.TimeOutTitle, 560f, UITheme.Danger, UITheme.DangerLip);
-        ui._txtTitle = title;
         var face = panel.Face.Transform;
 
         var picture = UIKit.Box(face, "Picture", new Vec2(0.5f, 1f), new Vec2(120f, 120f), new Vec2(0f, -UITheme.SpaceXL - 36f));
         var timeOut = UIKit.Badge(picture.Transform, "Time Out", UITheme.Secondary, UITheme.SecondaryLip, 120f);
         HudIcons.Clock(UIKit.Box(timeOut.Transform, "Clock", new Vec2(0.5f, 0.5f), new Vec2(64f, 64f), new Vec2(0f, 4f)).Transform, 60f);
-        ui._timeOutObj = timeOut.GameObject;
         var boom = UIKit.Box(picture.Transform, "Bomb", new Vec2(0.5f, 0.5f), new Vec2(120f, 120f));
         var ball = UIKit.Shape(boom.Transform, "Ball", new Vec2(0.5f, 0.5f), new Vec2(100f, 100f), UITheme.Ink, UITheme.RadiusRound, new Vec2(0f, -8f));
         UIKit.Shape(ball.Transform, "Shine", new Vec2(0.3f, 0.7f), new Vec2(24f, 24f), UITheme.Highlight, UITheme.RadiusRound);
@@ -52,7 +44,6 @@ internal static class LoseScreenTemplate
         var spark = UIKit.Text(UIKit.Box(boom.Transform, "Spark", new Vec2(0.5f, 0.5f), new Vec2(44f, 44f), new Vec2(38f, 68f)).Transform,
             "Glyph", "★", 44f, UITheme.Accent, shadow: true);
         spark.AutoSize = false;
-        ui._boomObj = boom.GameObject;
 
         var question = UIKit.Box(face, "Question", new Vec2(0.5f, 1f), new Vec2(380f, 44f), new Vec2(0f, -UITheme.SpaceXL - 164f));
         UIKit.Text(question.Transform, "Text", Question, UITheme.FontBody, UITheme.InkSoft);
@@ -76,18 +67,17 @@ internal static class LoseScreenTemplate
         price.AnchorMin = new Vec2(split, 0f);
         price.OffsetMin = new Vec2(UITheme.SpaceS + coinSize + UITheme.SpaceXS, 0f);
         price.OffsetMax = new Vec2(-UITheme.SpaceM, 0f);
-        ui._txtCoinRevive = UIKit.Text(price.Transform, "Text", "900", UITheme.FontButton, UITheme.OnColor, TextAnchor.MiddleLeft, shadow: true);
-        ui._btnContinue = revive.Button;
+        var revivePrice = UIKit.Text(price.Transform, "Text", "900", UITheme.FontButton, UITheme.OnColor, TextAnchor.MiddleLeft, shadow: true);
 
         var ad = UIKit.Button(buttons.Transform, "Revive Ad", "▶  " + AdCaption, ButtonLook.Secondary, UITheme.SecondaryButtonSize);
         UIRect.Of(ad.Button.GameObject).Place(new Vec2(0.5f, 1f), UITheme.SecondaryButtonSize, new Vec2(0f, -UITheme.PrimaryButtonSize.Y - UITheme.SpaceS), new Vec2(0.5f, 1f));
-        ui._btnContinueWithAds = ad.Button;
-        ui._btnContinueWithAdsAni = ad.Button.GameObject.AddComponent<ButtonAnimation>();
+        var adAni = ad.Button.GameObject.AddComponent<ButtonAnimation>();
         revive.Button.GameObject.AddComponent<ButtonAnimation>();
 
         var giveUp = UIKit.Button(buttons.Transform, "Give Up", GiveUpCaption, ButtonLook.Plain, new Vec2(200f, 56f), UITheme.FontBody);
         UIRect.Of(giveUp.Button.GameObject).Place(new Vec2(0.5f, 0f), new Vec2(200f, 56f), Vec2.Zero, new Vec2(0.5f, 0f));
-        ui._btnClose = giveUp.Button;
+        ui.SetParts(new LoseUI.Parts(group, coins.Value, coins.Add.Button, hearts.Value, hearts.Detail!, hearts.Add.Button, addHeartAni,
+            title, timeOut.GameObject, boom.GameObject, revivePrice, revive.Button, ad.Button, adAni, giveUp.Button));
         return root;
     }
 }

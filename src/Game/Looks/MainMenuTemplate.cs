@@ -77,15 +77,7 @@ public static class MainMenuTemplate
         var lines = UIKit.Box(path.Transform, "Lines", new Vec2(0.5f, 0f), Vec2.Zero);
         var items = UIKit.Box(path.Transform, "Levels", new Vec2(0.5f, 0f), Vec2.Zero, new Vec2(0f, UITheme.BadgeSize * UITheme.CurrentBadgeScale * 0.5f + UITheme.SpaceXS));
 
-        menu._mainCanvasGroup = group;
-        menu._levelDatabase = levels;
-        menu._txtLevel = headingText;
-        menu._btnPlay = play.Button;
-        menu._btnShop = shop;
-        menu._btnSetting = settings;
-        menu._btnAddCoin = coins.Add.Button;
-        menu._btnAddHeart = hearts.Add.Button;
-        menu._btnAddHeartAni = hearts.Add.Button.GameObject.AddComponent<ButtonAnimation>();
+        var addHeartAni = hearts.Add.Button.GameObject.AddComponent<ButtonAnimation>();
         coins.Add.Button.GameObject.AddComponent<ButtonAnimation>();
         coins.Add.Button.GameObject.Name = "Add Coins";
         hearts.Add.Button.GameObject.Name = "Add Hearts";
@@ -93,14 +85,8 @@ public static class MainMenuTemplate
         hearts.Value.GameObject.Name = "Heart Timer";
         heartCount.GameObject.Name = "Hearts";
         headingText.GameObject.Name = "Level Heading";
-        menu._txtCoin = coins.Value;
-        menu._txtHeart = heartCount;
-        menu._txtHearTime = hearts.Value;
-        menu._linePrefab = LineKey;
-        menu._lineParent = lines.Transform;
-        menu._levelItemPrefab = LevelItemKey;
-        menu._levelItemParent = items.Transform;
-        menu._pathArea = path;
+        menu.SetParts(new MainMenuUI.Parts(group, levels, headingText, play.Button, shop, settings, coins.Add.Button, hearts.Add.Button, addHeartAni,
+            coins.Value, heartCount, hearts.Value, LineKey, lines.Transform, LevelItemKey, items.Transform, path));
         menu.SetTransitionType(TransitionType.Fade, Engine.Tweening.Ease.OutQuad, TransitionType.Fade, Engine.Tweening.Ease.InQuad, UITheme.ScreenTransition);
         return root;
     }
@@ -146,12 +132,7 @@ public static class MainMenuTemplate
         shackle.OutlineColor = UITheme.LockedInk;
         UIKit.Shape(badge.Transform, "Body", new Vec2(0.5f, 0.36f), new Vec2(d * 0.22f, d * 0.16f), UITheme.LockedInk, d * 0.04f);
 
-        item._rectTransf = rect;
-        item._normal = normal.GameObject;
-        item._hard = hard.GameObject;
-        item._txtLevel = [normalText, hardText];
-        item._lock = locked.GameObject;
-        item._current = glow.GameObject;
+        item.SetParts(new LevelItemUI.Parts(rect, normal.GameObject, hard.GameObject, [normalText, hardText], locked.GameObject, glow.GameObject));
         hard.GameObject.SetActive(false);
         return root;
     }

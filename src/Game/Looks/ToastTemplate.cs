@@ -43,6 +43,7 @@ public static class ToastTemplate
 
         var label = area.AddComponent<Label>();
         label.FontSize = UITheme.FontBody;
+        label.MinShownPixels = UITheme.MinTextPixels;
         label.WordWrap = true;
         label.AutoSize = false;
         label.Alignment = TextAnchor.LowerCenter;
@@ -55,8 +56,7 @@ public static class ToastTemplate
         label.BackingShadowColor = UITheme.Shadow;
         label.BackingShadowOffset = new Vec2(0f, -UITheme.LipDepth * 0.5f);
 
-        toast._text = label;
-        toast._group = group;
+        toast.SetParts(label, group);
         area.SetActive(false);
         return toast;
     }

@@ -110,7 +110,7 @@ public static partial class UIKit
 
     /// <summary>
     /// A popup: a dimmed backdrop that takes every touch, and a card centred on it with a title
-    /// ribbon, a close button on its corner and a body container of <paramref name="bodyHeight"/>.
+    /// ribbon, a close button in its top right corner and a body container of <paramref name="bodyHeight"/>.
     /// The card is as wide as <see cref="UITheme.PopupWidth"/> or the window less the margins.
     /// </summary>
     public static PopupFrame Popup(Transform parent, string title, float bodyHeight)
@@ -127,7 +127,9 @@ public static partial class UIKit
         ribbonPanel.Shadow.Color = UITheme.SecondaryLip;
         var titleLabel = Text(ribbonPanel.Face.Transform, "Title", title, UITheme.FontTitle * 0.8f, UITheme.OnColor, shadow: true, inset: UITheme.SpaceXS);
         var close = IconButton(panel.Face.Transform, "Close", "✕", ButtonLook.Danger, UITheme.SmallIconButtonSize);
-        UIRect.Of(close.Button.GameObject).Place(Vec2.One, new Vec2(UITheme.SmallIconButtonSize, UITheme.SmallIconButtonSize), new Vec2(UITheme.SpaceS, UITheme.SpaceS), new Vec2(0.5f, 0.5f));
+        // On the card's face in its top right corner, a small space in from both edges, clear of
+        // the ribbon: the same place on every popup.
+        UIRect.Of(close.Button.GameObject).Place(Vec2.One, new Vec2(UITheme.SmallIconButtonSize, UITheme.SmallIconButtonSize), new Vec2(-UITheme.SpaceS, -UITheme.SpaceS), Vec2.One);
         var body = Container(panel.Face.Transform, "Body");
         body.OffsetMin = new Vec2(UITheme.SpaceL, UITheme.SpaceL);
         body.OffsetMax = new Vec2(-UITheme.SpaceL, -(UITheme.SpaceXL + UITheme.SpaceM));

@@ -73,6 +73,7 @@ public static partial class UIKit
         label.Text = text;
         label.FontSize = fontSize;
         label.MinFontSize = MathF.Min(fontSize, UITheme.FontCaption * 0.8f);
+        label.MinShownPixels = UITheme.MinTextPixels;
         label.AutoSize = true;
         label.WordWrap = false;
         label.Alignment = alignment;
@@ -95,6 +96,15 @@ public static partial class UIKit
         shadow.RaycastTarget = false;
         var face = AddShape(rect.Transform, "Face", color ?? UITheme.Surface, radius);
         return new ThemePanel(rect, shadow, face);
+    }
+
+    /// <summary>A card that is only there to be seen (a label's backing, a banner): a <see cref="Panel"/> whose face and shadow let touches through.</summary>
+    public static ThemePanel Card(Transform parent, string name, ColorRGBA? color = null, float radius = UITheme.RadiusLarge)
+    {
+        var panel = Panel(parent, name, color, radius);
+        panel.Face.RaycastTarget = false;
+        panel.Shadow.RaycastTarget = false;
+        return panel;
     }
 
     /// <summary>The face and lip colours of a button look.</summary>

@@ -68,6 +68,15 @@ public static class UITheme
     public const float FontTitle = 42f;
     public const float FontDisplay = 60f;
 
+    /// <summary>
+    /// Smallest size in pixels a text of the theme is shown at. The canvas keeps the whole
+    /// portrait layout on screen, so a landscape or small window scales it down (0.75 at
+    /// 1280 × 720); a text then draws at its size times that scale, but never smaller than this
+    /// (and never larger than its size in units), so captions stay readable while the controls
+    /// keep their layout. Windows at one pixel per unit or more are not affected.
+    /// </summary>
+    public const float MinTextPixels = 17f;
+
     // Spacing.
 
     public const float SpaceXS = 6f;

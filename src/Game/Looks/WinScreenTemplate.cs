@@ -40,28 +40,19 @@ internal static class WinScreenTemplate
     {
         var (root, group) = ResultScreenParts.Root("Win UI");
         var ui = root.AddComponent<WinUI>();
-        ui._mainCanvasGroup = group;
         var body = group.Transform;
 
         var bursts = new List<ConfettiBurst?>();
         foreach (var at in new[] { new Vec2(0.25f, 0.62f), new Vec2(0.75f, 0.62f) })
             bursts.Add(Confetti(body, at));
-        ui._wineffect = bursts.ToArray();
 
         var top = ResultScreenParts.TopBar(body);
         var (pill, coin) = ResultScreenParts.CoinPill(top.Transform, new Vec2(1f, 0.5f), new Vec2(-UITheme.SpaceM, 0f));
         pill.Add.Button.GameObject.SetActive(false);
-        ui._txtCoin = pill.Value;
-        ui._coinBar = pill.Rect;
-        ui._coinTarget = UIRect.Of(coin.GameObject);
 
         // From the top: the stars, then the reward; from the bottom: Next, and the doubling above it
         // when it is offered (the card grows by the doubling's height then, so nothing crowds).
         var (panel, _) = ResultScreenParts.Card(body, Title, CardHeight, UITheme.Primary, UITheme.PrimaryLip);
-        ui._winPanel = panel.Rect.GameObject;
-        ui._card = UIRect.Of(panel.Rect.Transform.Parent!.GameObject);
-        ui._cardHeight = CardHeight;
-        ui._cardHeightWithDoubling = CardHeight + DoublingRow;
         var face = panel.Face.Transform;
 
         float starsTop = UITheme.SpaceXL + UITheme.FontTitle;
@@ -87,8 +78,7 @@ internal static class WinScreenTemplate
         var earnBox = UIKit.Container(reward.Transform, "Earn");
         earnBox.OffsetMin = new Vec2(rewardCoin + 2f * UITheme.SpaceS, 0f);
         earnBox.OffsetMax = new Vec2(-UITheme.SpaceL, 0f);
-        ui._txtCoinEarn = UIKit.Text(earnBox.Transform, "Text", "0", UITheme.FontTitle, UITheme.Ink);
-        ui._coinSpawnPoint = null;
+        var earn = UIKit.Text(earnBox.Transform, "Text", "0", UITheme.FontTitle, UITheme.Ink);
 
         var buttons = UIKit.Container(face, "Buttons");
         buttons.OffsetMin = new Vec2(0f, UITheme.SpaceL);
@@ -106,28 +96,27 @@ internal static class WinScreenTemplate
         x2Box.AnchorMin = new Vec2(0.5f, 0f);
         x2Box.OffsetMin = new Vec2(0f, 0f);
         x2Box.OffsetMax = new Vec2(-UITheme.SpaceM, 0f);
-        ui._txtCoinEarnX2 = UIKit.Text(x2Box.Transform, "Text", "0", UITheme.FontButton, UITheme.OnColor, TextAnchor.MiddleLeft, shadow: true);
-        ui._btnEarnX2 = x2.Button;
+        var earnX2 = UIKit.Text(x2Box.Transform, "Text", "0", UITheme.FontButton, UITheme.OnColor, TextAnchor.MiddleLeft, shadow: true);
 
         var next = UIKit.Button(buttons.Transform, "Next", NextCaption, ButtonLook.Primary, UITheme.SecondaryButtonSize);
         UIRect.Of(next.Button.GameObject).Place(new Vec2(0.5f, 0f), UITheme.SecondaryButtonSize, Vec2.Zero, new Vec2(0.5f, 0f));
-        ui._btnContinue = next.Button;
         next.Button.GameObject.AddComponent<ButtonAnimation>();
         x2.Button.GameObject.AddComponent<ButtonAnimation>().IsShowAni = true;
 
         // The flight: coins start together over the reward and scatter before they fly.
         var coins = UIKit.Container(body, "Coin Panel");
         var spawn = UIKit.Box(coins.Transform, "Spawn", new Vec2(0.5f, 0.5f), new Vec2(10f, 10f), new Vec2(0f, -UITheme.SpaceL + 10f));
-        ui._coinSpawnPoint = spawn;
-        ui._coinSpawnAngle = CoinScatter;
+        var flying = new List<UIRect>();
         for (int i = 0; i < CoinCount; i++)
         {
             var c = UIKit.CoinIcon(coins.Transform, "Coin " + i, new Vec2(0.5f, 0.5f), 44f);
             c.GameObject.SetActive(false);
-            ui._listCoin.Add(UIRect.Of(c.GameObject));
+            flying.Add(UIRect.Of(c.GameObject));
         }
         coins.GameObject.SetActive(false);
-        ui._coinPanel = coins.GameObject;
+        ui.SetParts(new WinUI.Parts(group, bursts.ToArray(), pill.Value, pill.Rect, UIRect.Of(coin.GameObject),
+            panel.Rect.GameObject, UIRect.Of(panel.Rect.Transform.Parent!.GameObject), CardHeight, CardHeight + DoublingRow,
+            earn, earnX2, x2.Button, next.Button, coins.GameObject, spawn, CoinScatter, flying));
         return root;
     }
 

@@ -95,7 +95,10 @@ public sealed class CheatUI : NormalUI
         field.Text = ScreenText.Number(stored(data));
     }
 
-    /// <summary>Closes the main menu, opens the loading screen and loads the gameplay scene, activated once the bar has run.</summary>
+    /// <summary>
+    /// Closes the panel and the main menu, opens the loading screen and loads the gameplay scene,
+    /// activated once the bar has run (the panel is out of the way before the level comes up).
+    /// </summary>
     private void JumpToGameplay()
     {
         var ui = UIManager.Instance;
@@ -105,6 +108,7 @@ public sealed class CheatUI : NormalUI
             Log.Warning("The cheat panel found no scene loader; the level jump is stored but not loaded.");
             return;
         }
+        OnCloseUI();
         ui?.TryCloseUIJustOpen(UiTypeName.MainMenu);
         var loading = ui?.TryShowUI(UiTypeName.Loading) as LoadingUI;
         var loaded = new CheckLoadCompleted();

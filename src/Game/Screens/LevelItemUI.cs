@@ -9,6 +9,20 @@ public sealed class LevelItemUI : Component
 {
     private string?[] _shown = [];
 
+    /// <summary>What the badge's template builds: its rectangle, the normal and hard looks, the labels of the number, the lock and the next level's glow.</summary>
+    internal sealed record Parts(UIRect Rect, GameObject Normal, GameObject Hard, Label[] Numbers, GameObject Lock, GameObject Current);
+
+    /// <summary>Template: hands over the parts, before the badge is first shown.</summary>
+    internal void SetParts(Parts parts)
+    {
+        _rectTransf = parts.Rect;
+        _normal = parts.Normal;
+        _hard = parts.Hard;
+        _txtLevel = parts.Numbers;
+        _lock = parts.Lock;
+        _current = parts.Current;
+    }
+
     /// <summary>Template: the badge's layout rectangle.</summary>
     internal UIRect? _rectTransf;
 

@@ -23,9 +23,40 @@ public sealed partial class MainMenuUI : NormalUI
     private readonly List<UIRect> _listLines = new();
     private readonly List<LevelItemUI> _listLevels = new();
     private SceneLoadOperation? _sceneGameplay;
-    private Action<GameData>? _onChangeGameData;
-    private Action<float>? _onCountdown;
+    private HeartListeners? _listeners;
     private Vec2 _laidOutFor = new(-1f, -1f);
+
+    /// <summary>
+    /// What the menu's template builds: the panel the fade animates, the level list the badges
+    /// read their look from, the heading, the buttons (play, shop, settings, the two "+" and the
+    /// heart "+"'s animation), the coin, heart and heart-timer texts, the keys and containers of
+    /// the path's connectors and badges, and the area the path is laid out in.
+    /// </summary>
+    internal sealed record Parts(Engine.UI.PanelGroup Panel, LevelDatabase? Levels, Label Heading,
+        Button Play, Button Shop, Button Settings, Button AddCoin, Button AddHeart, ButtonAnimation AddHeartAni,
+        Label Coins, Label Hearts, Label HeartTimer, string LineKey, Transform Lines, string LevelItemKey, Transform LevelItems, UIRect PathArea);
+
+    /// <summary>Template: hands over the parts, before the menu is first shown.</summary>
+    internal void SetParts(Parts parts)
+    {
+        _mainCanvasGroup = parts.Panel;
+        _levelDatabase = parts.Levels;
+        _txtLevel = parts.Heading;
+        _btnPlay = parts.Play;
+        _btnShop = parts.Shop;
+        _btnSetting = parts.Settings;
+        _btnAddCoin = parts.AddCoin;
+        _btnAddHeart = parts.AddHeart;
+        _btnAddHeartAni = parts.AddHeartAni;
+        _txtCoin = parts.Coins;
+        _txtHeart = parts.Hearts;
+        _txtHearTime = parts.HeartTimer;
+        _linePrefab = parts.LineKey;
+        _lineParent = parts.Lines;
+        _levelItemPrefab = parts.LevelItemKey;
+        _levelItemParent = parts.LevelItems;
+        _pathArea = parts.PathArea;
+    }
 
     /// <summary>Template: the level list the badges read their look from.</summary>
     internal LevelDatabase? _levelDatabase;
@@ -74,16 +105,7 @@ public sealed partial class MainMenuUI : NormalUI
         _btnShop?.OnClick.AddListener(BtnShop_Click);
         _btnAddCoin?.OnClick.AddListener(BtnShop_Click);
         _btnAddHeart?.OnClick.AddListener(BtnAddHeart_Click);
-        var save = SaveManager.Instance;
-        if (save != null)
-            save.OnChangeGameData += _onChangeGameData = ChangeDataGame;
-        var timer = TimeManager.Instance;
-        if (timer != null)
-        {
-            _onCountdown = HeartCoutdown;
-            timer.OnHeartCountDown += _onCountdown;
-            timer.OnUnlimitedHeartCountDown += _onCountdown;
-        }
+        _listeners = HeartListeners.Add(HeartCoutdown, unlimited: true, count: null, ChangeDataGame);
         for (int i = 0; i < _countItem; i++)
         {
             var line = Templates.Instantiate(_linePrefab, _lineParent);
@@ -97,15 +119,7 @@ public sealed partial class MainMenuUI : NormalUI
 
     protected override void OnDestroy()
     {
-        var save = SaveManager.Instance;
-        if (save != null && _onChangeGameData is not null)
-            save.OnChangeGameData -= _onChangeGameData;
-        var timer = TimeManager.Instance;
-        if (timer != null && _onCountdown is not null)
-        {
-            timer.OnHeartCountDown -= _onCountdown;
-            timer.OnUnlimitedHeartCountDown -= _onCountdown;
-        }
+        _listeners?.Remove();
         base.OnDestroy();
     }
 

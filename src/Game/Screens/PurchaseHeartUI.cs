@@ -14,8 +14,7 @@ namespace Game.Screens;
 public sealed class PurchaseHeartUI : PopupUI, IPurchaseHeartPopup, IDefaultButton
 {
     private Parts? _parts;
-    private SaveManager? _save;
-    private TimeManager? _clock;
+    private HeartListeners? _listeners;
     private Action? _buyHeartCompleted;
     private int _coinBuy = 300;
 
@@ -39,16 +38,7 @@ public sealed class PurchaseHeartUI : PopupUI, IPurchaseHeartPopup, IDefaultButt
     protected override void OnInit()
     {
         base.OnInit();
-        _clock = TimeManager.Instance;
-        if (_clock != null)
-        {
-            _clock.OnHeartCountDown += TimerChanged;
-            _clock.OnUnlimitedHeartCountDown += TimerChanged;
-            _clock.OnHeartChanged += ChangeHeartCount;
-        }
-        _save = SaveManager.Instance;
-        if (_save != null)
-            _save.OnChangeGameData += ChangeDataGame;
+        _listeners = HeartListeners.Add(TimerChanged, unlimited: true, ChangeHeartCount, ChangeDataGame);
         if (_parts is null)
             return;
         _parts.BtnBuyAds.OnClick.AddListener(BtnBuyAds_Click);
@@ -59,14 +49,7 @@ public sealed class PurchaseHeartUI : PopupUI, IPurchaseHeartPopup, IDefaultButt
 
     protected override void OnDestroy()
     {
-        if (_clock != null)
-        {
-            _clock.OnHeartCountDown -= TimerChanged;
-            _clock.OnUnlimitedHeartCountDown -= TimerChanged;
-            _clock.OnHeartChanged -= ChangeHeartCount;
-        }
-        if (_save != null)
-            _save.OnChangeGameData -= ChangeDataGame;
+        _listeners?.Remove();
         base.OnDestroy();
     }
 

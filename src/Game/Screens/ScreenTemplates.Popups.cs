@@ -16,7 +16,7 @@ internal static partial class ScreenTemplates
     {
         var (root, screen) = Root<T>(name);
         var frame = UIKit.Popup(root.Transform, title, bodyHeight);
-        screen._mainCanvasGroup = frame.Card;
+        screen.SetMainPanel(frame.Card);
         screen.SetTransitionType(TransitionType.Pop, Ease.OutBack, TransitionType.Pop, Ease.InQuad, UITheme.PopupTransition);
         return (root, screen, frame);
     }
@@ -33,12 +33,7 @@ internal static partial class ScreenTemplates
     /// <summary>Two buttons side by side at the bottom of a popup's body: the ad on the left, the coins on the right.</summary>
     private static (ThemeButton Ads, ThemeButton Coins, Label Price) BuyButtons(Transform body, string coinsCaption)
     {
-        var row = UIKit.Box(body, "Buttons", new Vec2(0.5f, 0f), new Vec2(UITheme.PopupWidth - 2f * UITheme.SpaceL, _wideButton.Y));
-        row.Pivot = new Vec2(0.5f, 0f);
-        var ads = UIKit.Button(Cell(row.Transform, "Ad", 0f, 0.5f, UITheme.SpaceS).Transform, "Watch", "▶ Free", ButtonLook.Secondary, _wideButton, UITheme.FontButton * 0.85f);
-        UIRect.Of(ads.Button.GameObject).Stretch();
-        var coins = UIKit.Button(Cell(row.Transform, "Coins", 0.5f, 1f, UITheme.SpaceS).Transform, "Buy", "", ButtonLook.Accent, _wideButton, UITheme.FontButton * 0.85f);
-        UIRect.Of(coins.Button.GameObject).Stretch();
+        var (ads, coins) = ButtonPair(body, _wideButton, ("Ad", "Watch", "▶ Free", ButtonLook.Secondary), ("Coins", "Buy", "", ButtonLook.Accent), UITheme.FontButton * 0.85f);
         // The price with a coin in front, and what it buys above in small letters.
         coins.Label.GameObject.SetActive(false);
         var caption = Row(coins.Face.Transform, "Caption", UITheme.SpaceXS, 22f);
@@ -99,8 +94,7 @@ internal static partial class ScreenTemplates
         minus.Text = "-1";
         var messRow = Row(body, "Message", 128f, 44f);
         var mess = UIKit.Text(messRow.Transform, "Text", SettingUI.HomeMessage, UITheme.FontBody * 1.1f, UITheme.Ink);
-        var confirm = UIKit.Button(body, "Confirm", "Confirm", ButtonLook.Danger, UITheme.SecondaryButtonSize);
-        UIRect.Of(confirm.Button.GameObject).Place(new Vec2(0.5f, 0f), UITheme.SecondaryButtonSize, Vec2.Zero, new Vec2(0.5f, 0f));
+        var confirm = FootButton(body, "Confirm", "Confirm", ButtonLook.Danger);
         popup.Bind(new PopupReduceHeartUI.Parts(frame.Close.Button, confirm.Button, mess, confirm.Label));
         return root;
     }

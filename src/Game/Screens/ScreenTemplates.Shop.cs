@@ -21,7 +21,7 @@ internal static partial class ScreenTemplates
         var (root, shop) = Root<ShopUI>("Shop UI");
         UIKit.Fill(root.Transform, "Background", UITheme.Sky);
         var group = UIKit.Container(root.Transform, "Content").GameObject.AddComponent<PanelGroup>();
-        shop._mainCanvasGroup = group;
+        shop.SetMainPanel(group);
         shop.SetTransitionType(Shell.TransitionType.Fade, Engine.Tweening.Ease.OutQuad, Shell.TransitionType.Fade, Engine.Tweening.Ease.InQuad, UITheme.ScreenTransition);
         var column = UIKit.Box(group.Transform, "Column", new Vec2(0.5f, 1f), new Vec2(UITheme.ReferenceSize.X - 2f * UITheme.SpaceM, UITheme.ReferenceSize.Y));
         column.Pivot = new Vec2(0.5f, 1f);

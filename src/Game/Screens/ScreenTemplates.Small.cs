@@ -12,9 +12,12 @@ internal static partial class ScreenTemplates
 {
     private const float SettingRow = 64f;
 
+    /// <summary>Room under the last settings row for the colour symbols' note.</summary>
+    private const float SettingNoteRoom = 14f;
+
     public static GameObject Setting()
     {
-        var (root, setting, frame) = PopupRoot<SettingUI>("Setting UI", "Settings", 5 * SettingRow + 14f + UITheme.SpaceM + UITheme.SecondaryButtonSize.Y);
+        var (root, setting, frame) = PopupRoot<SettingUI>("Setting UI", "Settings", 5 * SettingRow + SettingNoteRoom + UITheme.SpaceM + UITheme.SecondaryButtonSize.Y);
         var body = frame.Body.Transform;
         float y = 0f;
         SettingUI.Switch Line(string name, string caption)
@@ -27,13 +30,13 @@ internal static partial class ScreenTemplates
         var music = Line("Music", "♫  Music");
         var sound = Line("Sound", "♪  Sound");
         var vibration = Line("Vibration", "≋  Vibration");
+        var fullscreen = Line("Fullscreen", "⇱  Full screen (F11)");
+        // The colour symbols come last, so the note under them (shown only while the command line
+        // keeps them on) takes the room above Home instead of widening one gap between the rows.
         var colorBlind = Line("Colour-blind", "●■▲  Colour symbols");
         var noteRow = Row(body, "Colour-blind Note", y - 10f, 22f);
         var note = UIKit.Text(noteRow.Transform, "Text", "kept on by --colorblind", UITheme.FontCaption * 0.85f, UITheme.InkSoft, TextAnchor.MiddleLeft);
-        y += 14f;
-        var fullscreen = Line("Fullscreen", "⇱  Full screen (F11)");
-        var home = UIKit.Button(body, "Home", "Home", ButtonLook.Secondary, UITheme.SecondaryButtonSize);
-        UIRect.Of(home.Button.GameObject).Place(new Vec2(0.5f, 0f), UITheme.SecondaryButtonSize, Vec2.Zero, new Vec2(0.5f, 0f));
+        var home = FootButton(body, "Home", "Home", ButtonLook.Secondary);
         setting.Bind(new SettingUI.Parts(frame.Close.Button, home.Button, music, sound, vibration, colorBlind, fullscreen, note,
             UIRect.Of(frame.Card.GameObject), UITheme.SpaceM + UITheme.SecondaryButtonSize.Y));
         return root;
@@ -54,8 +57,7 @@ internal static partial class ScreenTemplates
             unlocks[id] = item.GameObject;
         }
         frame.Close.Button.GameObject.SetActive(false);
-        var confirm = UIKit.Button(body, "Confirm", PopUnlockUI.Claim, ButtonLook.Primary, UITheme.SecondaryButtonSize);
-        UIRect.Of(confirm.Button.GameObject).Place(new Vec2(0.5f, 0f), UITheme.SecondaryButtonSize, Vec2.Zero, new Vec2(0.5f, 0f));
+        var confirm = FootButton(body, "Confirm", PopUnlockUI.Claim, ButtonLook.Primary);
         popup.Bind(unlocks, confirm.Button, confirm.Label);
         return root;
     }
@@ -66,11 +68,9 @@ internal static partial class ScreenTemplates
         var box = UIKit.Box(root.Transform, "Card", new Vec2(0.5f, 0.62f), new Vec2(400f, 84f));
         var group = box.GameObject.AddComponent<PanelGroup>();
         group.BlocksRaycasts = false;
-        var panel = UIKit.Panel(box.Transform, "Panel", UITheme.Ink, UITheme.RadiusRound);
-        panel.Face.RaycastTarget = false;
-        panel.Shadow.RaycastTarget = false;
+        var panel = UIKit.Card(box.Transform, "Panel", UITheme.Ink, UITheme.RadiusRound);
         var mess = UIKit.Text(panel.Face.Transform, "Message", "", UITheme.FontBody * 1.1f, UITheme.OnColor, inset: UITheme.SpaceS);
-        popup._mainCanvasGroup = group;
+        popup.SetMainPanel(group);
         popup.SetTransitionType(TransitionType.Pop, Ease.OutBack, TransitionType.Fade, Ease.Linear, UITheme.PopupTransition);
         popup.Bind(mess, catalogue.NotificationSeconds);
         return root;
@@ -94,8 +94,7 @@ internal static partial class ScreenTemplates
             var on = UIKit.Text(cell.Transform, "Lit", "★", 64f, UITheme.Coin, shadow: true);
             lit[i] = on.GameObject;
         }
-        var submit = UIKit.Button(body, "Submit", "Submit", ButtonLook.Primary, UITheme.SecondaryButtonSize);
-        UIRect.Of(submit.Button.GameObject).Place(new Vec2(0.5f, 0f), UITheme.SecondaryButtonSize, Vec2.Zero, new Vec2(0.5f, 0f));
+        var submit = FootButton(body, "Submit", "Submit", ButtonLook.Primary);
         popup.Bind(frame.Close.Button, submit.Button, buttons, lit);
         return root;
     }
@@ -108,7 +107,7 @@ internal static partial class ScreenTemplates
         var dots = label.GameObject.AddComponent<TextAnim>();
         dots.Contents = ["Ad coming up", "Ad coming up.", "Ad coming up..", "Ad coming up..."];
         dots.TimeInterval = 0.25f;
-        screen._mainCanvasGroup = scrim.GameObject.AddComponent<PanelGroup>();
+        screen.SetMainPanel(scrim.GameObject.AddComponent<PanelGroup>());
         return root;
     }
 
@@ -117,12 +116,7 @@ internal static partial class ScreenTemplates
         var (root, popup, frame) = PopupRoot<PopupConfirmUI>("PopupConfirm UI", "Quit?", 190f);
         var body = frame.Body.Transform;
         var mess = UIKit.Text(Row(body, "Message", UITheme.SpaceS, 60f).Transform, "Text", "Leave Gateslide now?", UITheme.FontBody * 1.1f, UITheme.Ink);
-        var row = UIKit.Box(body, "Buttons", new Vec2(0.5f, 0f), new Vec2(UITheme.PopupWidth - 2f * UITheme.SpaceL, UITheme.SecondaryButtonSize.Y));
-        row.Pivot = new Vec2(0.5f, 0f);
-        var stay = UIKit.Button(Cell(row.Transform, "Stay", 0f, 0.5f, UITheme.SpaceS).Transform, "Button", "Stay", ButtonLook.Secondary, UITheme.SecondaryButtonSize);
-        UIRect.Of(stay.Button.GameObject).Stretch();
-        var quit = UIKit.Button(Cell(row.Transform, "Quit", 0.5f, 1f, UITheme.SpaceS).Transform, "Button", "Quit", ButtonLook.Danger, UITheme.SecondaryButtonSize);
-        UIRect.Of(quit.Button.GameObject).Stretch();
+        var (stay, quit) = ButtonPair(body, UITheme.SecondaryButtonSize, ("Stay", "Button", "Stay", ButtonLook.Secondary), ("Quit", "Button", "Quit", ButtonLook.Danger));
         stay.Button.OnClick.AddListener(popup.OnCloseUI);
         popup.Bind(quit.Button, frame.Close.Button, mess);
         return root;

@@ -66,6 +66,32 @@ internal static partial class ScreenTemplates
         return rect;
     }
 
+    /// <summary>One button of the theme's secondary size, centred at the foot of a popup's body.</summary>
+    private static ThemeButton FootButton(Transform body, string name, string caption, ButtonLook look)
+    {
+        var button = UIKit.Button(body, name, caption, look, UITheme.SecondaryButtonSize);
+        UIRect.Of(button.Button.GameObject).Place(new Vec2(0.5f, 0f), UITheme.SecondaryButtonSize, Vec2.Zero, new Vec2(0.5f, 0f));
+        return button;
+    }
+
+    /// <summary>
+    /// Two buttons side by side at the foot of a popup's body, each filling half of the row less
+    /// a small gap; each side is its cell's name, the button's name, its caption and its look.
+    /// </summary>
+    private static (ThemeButton Left, ThemeButton Right) ButtonPair(Transform body, Vec2 size,
+        (string Cell, string Name, string Caption, ButtonLook Look) left, (string Cell, string Name, string Caption, ButtonLook Look) right, float? fontSize = null)
+    {
+        var row = UIKit.Box(body, "Buttons", new Vec2(0.5f, 0f), new Vec2(UITheme.PopupWidth - 2f * UITheme.SpaceL, size.Y));
+        row.Pivot = new Vec2(0.5f, 0f);
+        ThemeButton Half((string Cell, string Name, string Caption, ButtonLook Look) side, float from)
+        {
+            var button = UIKit.Button(Cell(row.Transform, side.Cell, from, from + 0.5f, UITheme.SpaceS).Transform, side.Name, side.Caption, side.Look, size, fontSize);
+            UIRect.Of(button.Button.GameObject).Stretch();
+            return button;
+        }
+        return (Half(left, 0f), Half(right, 0.5f));
+    }
+
     /// <summary>A round booster picture: a coloured badge with the booster's glyph.</summary>
     private static Image BoosterIcon(Transform parent, string name, int id, float diameter)
     {

@@ -13,8 +13,7 @@ namespace Game.Screens;
 public sealed class ShopUI : NormalUI
 {
     private Parts? _parts;
-    private SaveManager? _save;
-    private TimeManager? _clock;
+    private HeartListeners? _listeners;
 
     /// <summary>The shop's own pieces, handed over by its template.</summary>
     internal sealed record Parts(Label TxtCoin, Label TxtHeart, Label TxtHeartTime, Button BtnBack, Button BtnHeart, ButtonAnimation? BtnHeartAni);
@@ -50,28 +49,12 @@ public sealed class ShopUI : NormalUI
             return;
         _parts.BtnBack.OnClick.AddListener(OnCloseUI);
         _parts.BtnHeart.OnClick.AddListener(BtnAddHeart_Click);
-        _clock = TimeManager.Instance;
-        if (_clock != null)
-        {
-            _clock.OnHeartCountDown += TimerChanged;
-            _clock.OnUnlimitedHeartCountDown += TimerChanged;
-            _clock.OnHeartChanged += ChangeHeartCount;
-        }
-        _save = SaveManager.Instance;
-        if (_save != null)
-            _save.OnChangeGameData += ChangeDataGame;
+        _listeners = HeartListeners.Add(TimerChanged, unlimited: true, ChangeHeartCount, ChangeDataGame);
     }
 
     protected override void OnDestroy()
     {
-        if (_clock != null)
-        {
-            _clock.OnHeartCountDown -= TimerChanged;
-            _clock.OnUnlimitedHeartCountDown -= TimerChanged;
-            _clock.OnHeartChanged -= ChangeHeartCount;
-        }
-        if (_save != null)
-            _save.OnChangeGameData -= ChangeDataGame;
+        _listeners?.Remove();
         base.OnDestroy();
     }
 

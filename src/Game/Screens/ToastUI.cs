@@ -17,6 +17,13 @@ public sealed class ToastUI : Component
     private float _age;
     private float _hold;
 
+    /// <summary>Template: hands over the label the text is written in (its backing is the pill) and the group that fades it.</summary>
+    internal void SetParts(Label text, PanelGroup group)
+    {
+        _text = text;
+        _group = group;
+    }
+
     /// <summary>Template: the label the text is written in (its backing is the pill).</summary>
     internal Label? _text;
 

@@ -61,10 +61,10 @@ public static class AppManagers
         managers.AddComponent(new LoadSceneManager
         {
             KeepAcrossScenes = true,
-            _mainMenuScene = MainMenuScene.SceneName,
-            _gameplayScene = GameplayScene.SceneName,
+            MainMenuScene = MainMenuScene.SceneName,
+            GameplayScene = GameplayScene.SceneName,
         });
-        managers.AddComponent(new LoadingController { _startupScene = StartupScene.SceneName });
+        managers.AddComponent(new LoadingController { StartupSceneName = StartupScene.SceneName });
         // Each single-instance manager names the object after itself as it wakes; one object
         // carries several, so it gets its own name back.
         managers.Name = ObjectName;

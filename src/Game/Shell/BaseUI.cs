@@ -29,6 +29,9 @@ public abstract partial class BaseUI : Component
     /// <summary>Template: the panel that the transitions animate and that blocks touches (a screen may have none).</summary>
     internal PanelGroup? _mainCanvasGroup;
 
+    /// <summary>Template: hands over the panel that the transitions animate and that blocks touches.</summary>
+    internal void SetMainPanel(PanelGroup panel) => _mainCanvasGroup = panel;
+
     internal TransitionType _transitionTypeOpen = TransitionType.None;
     internal Ease _easeTypeOpen = Ease.Linear;
     internal TransitionType _transitionTypeClose = TransitionType.None;

@@ -13,29 +13,23 @@ namespace Game.Shell;
 /// </summary>
 public sealed class LoadSceneManager : Singleton<LoadSceneManager>
 {
-    /// <summary>Scene: the main-menu scene.</summary>
-    internal string _mainMenuScene = "MainMenu";
-
-    /// <summary>Scene: the gameplay scene.</summary>
-    internal string _gameplayScene = "Gameplay";
-
     /// <summary>The message the player sees when a scene could not be opened.</summary>
     public const string FailedMessage = "Something went wrong. Back to the menu.";
 
-    /// <summary>Name of the main-menu scene.</summary>
-    public string MainMenuScene => _mainMenuScene;
+    /// <summary>Name of the main-menu scene (set when the managers are made).</summary>
+    public string MainMenuScene { get; init; } = "MainMenu";
 
-    /// <summary>Name of the gameplay scene.</summary>
-    public string GameplayScene => _gameplayScene;
+    /// <summary>Name of the gameplay scene (set when the managers are made).</summary>
+    public string GameplayScene { get; init; } = "Gameplay";
 
     /// <summary>Raised with the scene's name and the reason when a scene could not be loaded or composed.</summary>
     public event Action<string, string>? OnSceneFailed;
 
     /// <summary>Loads the gameplay scene without activating it; <paramref name="completed"/> receives the loaded scene.</summary>
-    public void LoadGamePlayScene(Action<SceneLoadOperation>? completed) => StartCoroutine(LoadSceneCoroutine(_gameplayScene, completed));
+    public void LoadGamePlayScene(Action<SceneLoadOperation>? completed) => StartCoroutine(LoadSceneCoroutine(GameplayScene, completed));
 
     /// <summary>Loads the main-menu scene without activating it; <paramref name="completed"/> receives the loaded scene.</summary>
-    public void LoadMainMenuScene(Action<SceneLoadOperation>? completed) => StartCoroutine(LoadSceneCoroutine(_mainMenuScene, completed));
+    public void LoadMainMenuScene(Action<SceneLoadOperation>? completed) => StartCoroutine(LoadSceneCoroutine(MainMenuScene, completed));
 
     /// <summary>
     /// One held-back load: waits until the scene is ready, lets go of unused assets, collects
@@ -108,8 +102,8 @@ public sealed class LoadSceneManager : Singleton<LoadSceneManager>
             ui.TryCloseUIJustOpen(UiTypeName.Loading);
             ui.ShowNotice(FailedMessage);
         }
-        if (sceneRef == _mainMenuScene || !EngineContext.Current.Scenes.IsRegistered(_mainMenuScene))
+        if (sceneRef == MainMenuScene || !EngineContext.Current.Scenes.IsRegistered(MainMenuScene))
             return;
-        LoadScene(_mainMenuScene, LoadSceneMode.Single, isActiveOnLaod: true, null);
+        LoadScene(MainMenuScene, LoadSceneMode.Single, isActiveOnLaod: true, null);
     }
 }

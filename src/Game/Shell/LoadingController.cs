@@ -31,8 +31,8 @@ public sealed class LoadingController : Component
     /// <summary>Scene: not used by the start-up.</summary>
     internal float _timeLoadTimeout = 10f;
 
-    /// <summary>Scene: the start-up scene's name; when another scene is active at the player step, no first scene is loaded.</summary>
-    internal string? _startupScene;
+    /// <summary>The start-up scene's name (set when the managers are made); when another scene is active at the player step, no first scene is loaded.</summary>
+    public string? StartupSceneName { get; init; }
 
     /// <summary>Memory in MB the quality is chosen from (the machine's unless a test sets it); read when the controller is created.</summary>
     internal int? _memoryOverride;
@@ -127,7 +127,7 @@ public sealed class LoadingController : Component
 
         IsFirstRun = SetUpPlayer(save);
         var scenes = EngineContext.Current.Scenes;
-        if (_startupScene is null || scenes.ActiveScene.Name != _startupScene)
+        if (StartupSceneName is null || scenes.ActiveScene.Name != StartupSceneName)
         {
             // The run opened its own scene: nothing to load, and the set-up counts as done now.
             MarkSetUpDone(save);

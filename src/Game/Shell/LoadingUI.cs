@@ -31,6 +31,18 @@ public class LoadingUI : AllwayTopUI
     private Func<float>? _getPercent;
     private Action<float>? _setPercent;
 
+    /// <summary>What the loading screen's template builds: the panel the fades animate, the animated caption, the percentage and the progress bar.</summary>
+    internal sealed record Parts(PanelGroup Panel, Label Caption, Label? Percent, Slider? Bar);
+
+    /// <summary>Template: hands over the parts, before the screen is first shown.</summary>
+    internal void SetParts(Parts parts)
+    {
+        _mainCanvasGroup = parts.Panel;
+        _txtLoading = parts.Caption;
+        _txtPercent = parts.Percent;
+        _loadingBar = parts.Bar;
+    }
+
     /// <summary>Template: the animated caption.</summary>
     internal Label? _txtLoading;
 

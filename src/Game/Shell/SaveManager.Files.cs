@@ -8,10 +8,14 @@ public sealed partial class SaveManager
 {
     private MainLoopTaskScheduler? _mainLoop;
     private Task? _writeInFlight;
+    private Task? _readInFlight;
     private Task? _writeResult;
     private Task? _readResult;
     private string? _defaultSaveFolder;
     private bool _correctedOnLoad;
+
+    /// <summary>The save file's disk work: its own thread, so a busy thread pool cannot hold a read or write back.</summary>
+    private readonly WorkerThread _disk = new("Save file");
 
     /// <summary>Save files larger than this are not read; a player record is well under a kilobyte.</summary>
     public const long MaxFileBytes = 1024 * 1024;
@@ -34,6 +38,31 @@ public sealed partial class SaveManager
         TaskStatus.WaitingToRun => ((_context ?? EngineContext.Current).MainThread.Pending == 0),
         _ => false,
     };
+
+    /// <summary>
+    /// Blocks the calling thread until the running read or write has been handed to the main loop
+    /// (<see cref="IsFileTaskRunning"/> is false), waiting on the disk work itself; false when
+    /// <paramref name="timeout"/> passed first. For tools that run frames only once the disk has
+    /// answered, so that the frames a wait takes do not depend on the disk's speed.
+    /// </summary>
+    public bool WaitForFileTask(TimeSpan timeout)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        foreach (var work in new[] { _readInFlight, _writeInFlight })
+        {
+            var left = timeout - clock.Elapsed;
+            if (work is not null && left > TimeSpan.Zero)
+                ((IAsyncResult)work).AsyncWaitHandle.WaitOne(left);
+        }
+        // The step that takes the result is posted to the main loop a moment after the work ends.
+        while (IsFileTaskRunning)
+        {
+            if (clock.Elapsed >= timeout)
+                return false;
+            Thread.Sleep(1);
+        }
+        return true;
+    }
 
     /// <summary>The save folder: the data folder joined with <see cref="SaveFolder"/>.</summary>
     public string GetSaveFolder()
@@ -114,7 +143,7 @@ public sealed partial class SaveManager
             WarnWriteFailed(e);
             return Task.FromException(e);
         }
-        var write = Task.Run(() => AtomicFile.WriteAllText(path, text));
+        var write = _disk.Run(() => AtomicFile.WriteAllText(path, text));
         _writeInFlight = write;
         return _writeResult = write.ContinueWith(t =>
         {
@@ -132,7 +161,8 @@ public sealed partial class SaveManager
     {
         if (!TryOpenForRead(out var path, out var setting, out var fallback))
             return Task.FromResult(fallback);
-        var read = Task.Run(() => BoundedFile.ReadAllText(path, MaxFileBytes));
+        var read = _disk.Run(() => BoundedFile.ReadAllText(path, MaxFileBytes));
+        _readInFlight = read;
         var result = read.ContinueWith(t =>
         {
             if (t.Exception is { } failure)

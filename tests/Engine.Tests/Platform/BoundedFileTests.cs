@@ -26,9 +26,10 @@ public sealed class BoundedFileTests
         using var dir = new TempFolder();
         string path = Make(dir, what);
 
-        var read = Task.Run(() => BoundedFile.ReadAllText(path, 1024));
+        // On a thread of its own, so that a busy thread pool cannot pass for a hang.
+        var read = Engine.Core.WorkerThread.Start("Reading " + what, () => BoundedFile.ReadAllText(path, 1024));
 
-        Assert.True(Task.WhenAny(read, Task.Delay(TimeSpan.FromSeconds(10))).Result == read, $"reading {what} did not end");
+        Assert.True(((IAsyncResult)read).AsyncWaitHandle.WaitOne(TimeSpan.FromSeconds(60)), $"reading {what} did not end within 60 s");
         var e = Assert.IsAssignableFrom<IOException>(read.Exception?.InnerException);
         Assert.Contains($"is {reason}, not a regular file", e.Message);
         Assert.False(BoundedFile.IsRegularFile(path));

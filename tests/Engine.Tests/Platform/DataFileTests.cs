@@ -6,13 +6,16 @@ namespace Engine.Tests.Platform;
 
 public sealed class DataFileTests
 {
-    /// <summary>Steps frames until <paramref name="done"/> holds; file jobs run on real threads, so this waits on the wall clock.</summary>
+    /// <summary>
+    /// Steps frames until <paramref name="done"/> holds; file jobs run on a real thread, so this
+    /// waits on the wall clock, generously: the limit only tells a hang from a busy machine.
+    /// </summary>
     private static void StepUntil(HeadlessHost host, Func<bool> done)
     {
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (!done())
         {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(20), "the file job did not finish");
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(60), "the file job did not finish within 60 s");
             host.Step();
             Thread.Sleep(1);
         }

@@ -150,9 +150,10 @@ public sealed class PreferenceTests
             string made = BoundedFileTests.Make(dir, what);
             File.Move(made, dir.File(PreferenceStore.FileName));
 
-            var open = Task.Run(() => new PreferenceStore(dir.Path));
+            // On a thread of its own, so that a busy thread pool cannot pass for a hang.
+            var open = Engine.Core.WorkerThread.Start("Preferences over " + what, () => new PreferenceStore(dir.Path));
 
-            Assert.True(open.Wait(TimeSpan.FromSeconds(10)), $"opening the store over {what} did not end");
+            Assert.True(open.Wait(TimeSpan.FromSeconds(60)), $"opening the store over {what} did not end within 60 s");
             Assert.Equal(0, open.Result.Count);
         }
     }

@@ -5,6 +5,7 @@ using Game.Gameplay;
 using Game.Scenes;
 using Game.Shell;
 using Game.Solver;
+using Game.Tests.Shell;
 
 namespace Game.Tests.Board;
 
@@ -181,25 +182,13 @@ internal sealed class BoardRig : IDisposable
     /// <summary>Frames run until the save file holds the last commit.</summary>
     public void Sync() => StepUntil(() => !Save.IsSaving && !Save.HasUnsavedData, "the save file to be written");
 
-    /// <summary>Runs frames until <paramref name="done"/> holds, letting the background file work take the real time it needs.</summary>
+    /// <summary>
+    /// Runs up to 600 frames until <paramref name="done"/> holds, letting the background file work
+    /// take the real time it needs (no frame runs while the disk works, so the game time the wait
+    /// takes does not depend on the disk).
+    /// </summary>
     public void StepUntil(Func<bool> done, string what)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        int frames = 0;
-        while (!done())
-        {
-            if (frames > 600 || clock.Elapsed.TotalSeconds > 10)
-                throw new TimeoutException($"Timed out waiting for {what} (level state {LevelManager.Instance?.LevelState}).");
-            // No frame runs while the disk works, so the game time the wait takes does not depend on the disk.
-            if (Save.IsFileTaskRunning)
-            {
-                Thread.Sleep(1);
-                continue;
-            }
-            Host.Step();
-            frames++;
-        }
-    }
+        => FrameWait.Until(() => Host.Step(), done, what, maxFrames: 600, detail: () => $"level state {LevelManager.Instance?.LevelState}");
 
     private void Watch(LevelManager level)
     {

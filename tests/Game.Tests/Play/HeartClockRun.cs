@@ -89,18 +89,9 @@ internal sealed class HeartClockRun : IDisposable
         Save.GameData = data;
     }
 
-    /// <summary>Steps frames, letting the background file work run, until the condition holds.</summary>
+    /// <summary>Steps frames, each once the background file work has answered, until the condition holds.</summary>
     public void Wait(Func<bool> condition, string what)
-    {
-        var sw = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (sw.Elapsed.TotalSeconds > 10)
-                throw new TimeoutException($"Timed out waiting for {what}.");
-            Host.Step();
-            Thread.Sleep(1);
-        }
-    }
+        => FrameWait.Until(() => Host.Step(), condition, what, maxFrames: SaveHarness.MaxWaitFrames, save: () => Save);
 
     /// <summary>Ends the run as closing the window does (the save system finishes its writes).</summary>
     public void Dispose() => Host.Dispose();

@@ -87,7 +87,8 @@ public sealed class DataFolderLockTests
 
         private void Expect(string reply)
         {
-            var read = Task.Run(() =>
+            // A thread of its own: the read blocks until the game answers, and must not hold a worker of the shared pool.
+            var read = Engine.Core.WorkerThread.Start("Game output", () =>
             {
                 string? line;
                 while ((line = _process.StandardOutput.ReadLine()) is not null)
@@ -99,7 +100,7 @@ public sealed class DataFolderLockTests
                 }
                 return false;
             });
-            Assert.True(read.Wait(TimeSpan.FromSeconds(60)) && read.Result, $"no '{reply}' reply from the game");
+            Assert.True(read.Wait(TimeSpan.FromSeconds(60)) && read.Result, $"no '{reply}' reply from the game within 60 s");
         }
 
         public void Dispose()

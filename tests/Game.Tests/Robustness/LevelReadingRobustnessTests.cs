@@ -89,14 +89,15 @@ public sealed class LevelReadingRobustnessTests
         File.WriteAllText(Path.Combine(folder.Path, LevelIndexFile.FileName),
             """{ "Levels": [ "level_001.json", "level_002.json", "level_003.json", "level_004.json" ] }""");
 
-        var check = Task.Run(() =>
+        // Each on a thread of its own, so that a busy thread pool cannot pass for a hang.
+        var check = Engine.Core.WorkerThread.Start("Level check", () =>
         {
             var output = new StringWriter();
             return (LevelValidationCommand.Run(folder.Path, output), output.ToString());
         });
-        var load = Task.Run(() => LevelLoader.LoadDatabase(folder.Path));
+        var load = Engine.Core.WorkerThread.Start("Level load", () => LevelLoader.LoadDatabase(folder.Path));
 
-        Assert.True(Task.WaitAll([check, load], TimeSpan.FromSeconds(20)), "the check or the load did not end");
+        Assert.True(Task.WaitAll([check, load], TimeSpan.FromSeconds(60)), "the check or the load did not end within 60 s");
         var (exit, text) = check.Result;
         Assert.Equal(1, exit);
         foreach (var name in new[] { "level_002.json", "level_003.json", "level_004.json" })

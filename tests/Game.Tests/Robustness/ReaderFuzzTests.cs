@@ -83,7 +83,8 @@ public sealed class ReaderFuzzTests
                 traced.Add(message);
         }
         Log.Written += OnLog;
-        var work = Task.Run(() =>
+        // A thread of its own: a long job must not hold a worker of the pool the save system and the other tests use.
+        var work = Engine.Core.WorkerThread.Start("Fuzz readers", () =>
         {
             worker = Environment.CurrentManagedThreadId;
             for (int i = 0; i < Cases; i++)
@@ -102,7 +103,7 @@ public sealed class ReaderFuzzTests
         });
         try
         {
-            Assert.True(Task.WhenAny(work, Task.Delay(TimeSpan.FromSeconds(60))).Result == work, "the readers did not finish");
+            Assert.True(Task.WhenAny(work, Task.Delay(TimeSpan.FromSeconds(60))).Result == work, "the readers did not finish within 60 s");
             work.GetAwaiter().GetResult();
         }
         finally

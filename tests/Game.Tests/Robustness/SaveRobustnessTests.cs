@@ -200,16 +200,17 @@ public sealed class SaveRobustnessTests
         // After the start-up and a commit, a look every 20 frames (a third of a second), so one
         // comes while the long toast is up; before each, the disk work running is let finish, so
         // the frames cannot run ahead of the failing writes on a busy machine.
+        // After the folder is freed, the wait passes the longest retry delay and the sync lets the
+        // retry's write finish while the driver still reports it (a slow disk could otherwise
+        // leave it to the quit, whose finished writes are no longer reported).
         string looks = string.Concat(Enumerable.Repeat("# settle\nframes 20\nstate\nui\n", 20));
-        var run = ShellRun.Of(folder.Path, "set Coin 900\n" + looks + "# free\nwait 70\nquit\n",
+        var run = ShellRun.Of(folder.Path, "set Coin 900\n" + looks + "# free\nwait 70\nsync\nquit\n",
             onMarker: marker =>
             {
                 var save = SaveManager.Instance!;
                 if (marker == "settle")
                 {
-                    var wall = System.Diagnostics.Stopwatch.StartNew();
-                    while (save.IsFileTaskRunning && wall.Elapsed.TotalSeconds < 10)
-                        Thread.Sleep(1);
+                    Assert.True(save.WaitForFileTask(FrameWait.HangLimit), "the save file's disk work did not end");
                     return;
                 }
                 titleWhileFailing = platform!.WindowTitle;
@@ -249,15 +250,9 @@ public sealed class SaveRobustnessTests
     private static void RunFor(SaveHarness run, double seconds)
     {
         double end = run.Host.Context.Clock.UnscaledTimeAsDouble + seconds;
-        var sw = System.Diagnostics.Stopwatch.StartNew();
         while (run.Host.Context.Clock.UnscaledTimeAsDouble < end)
         {
-            Assert.True(sw.Elapsed.TotalSeconds < 30, "the save system's disk work did not finish");
-            if (run.Manager.IsFileTaskRunning)
-            {
-                Thread.Sleep(1);
-                continue;
-            }
+            Assert.True(run.Manager.WaitForFileTask(FrameWait.HangLimit), "the save system's disk work did not finish");
             run.Host.Step(0.05f);
         }
     }

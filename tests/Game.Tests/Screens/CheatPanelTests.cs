@@ -99,6 +99,7 @@ public sealed class CheatPanelTests
         Assert.Equal(shown, p.TxtLevel.Text);
         Assert.Equal(index, run.Data.Level);
         Assert.Equal(index, LevelManager.Instance!.LevelId);
+        Assert.False(p.TxtLevel.GameObject.ActiveInHierarchy, "the cheat panel closes when its level jump starts");
         // Level index 29 itself then unlocks the magnet as it loads.
         Assert.Equal(index == 29, run.Data.ItemUnlocks![2].IsUnLock);
     }

@@ -66,20 +66,7 @@ internal sealed class ScreensRun : IDisposable
     /// the frames before the disk answers.
     /// </summary>
     public void StepUntil(Func<bool> done, string what, int maxFrames = 2000)
-    {
-        var wall = System.Diagnostics.Stopwatch.StartNew();
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (done())
-                return;
-            while (SaveManager.Instance is { IsFileTaskRunning: true } && wall.Elapsed.TotalSeconds < 30)
-                Thread.Sleep(1);
-            Host.Step();
-            if (!done())
-                Thread.Sleep(0);
-        }
-        throw new TimeoutException($"Timed out waiting for {what}.");
-    }
+        => FrameWait.Until(() => Host.Step(), done, what, maxFrames);
 
     /// <summary>Changes the live record and commits it, as the game does.</summary>
     public void Commit(Action<GameData> change)

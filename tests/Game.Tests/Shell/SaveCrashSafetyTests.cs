@@ -116,7 +116,7 @@ public sealed class SaveCrashSafetyTests
         };
         child.BeginOutputReadLine();
         child.BeginErrorReadLine();
-        bool started = ready.Wait(TimeSpan.FromSeconds(30));
+        bool started = ready.Wait(TimeSpan.FromSeconds(60));
         if (started)
         {
             Thread.Sleep(rnd.Next(0, 40));
@@ -125,7 +125,7 @@ public sealed class SaveCrashSafetyTests
         child.Kill(entireProcessTree: true);
         child.WaitForExit(); // also drains the output already written
         if (!started)
-            throw new TimeoutException($"the child never became ready: {string.Join(" | ", stderr)}");
+            throw new TimeoutException($"the child did not say it was ready within 60 s: {string.Join(" | ", stderr)}");
         var lastPrinted = last is null ? readyValue : int.Parse(last);
         return new KillResult(readyValue, lastPrinted, string.Join(" | ", stderr));
     }

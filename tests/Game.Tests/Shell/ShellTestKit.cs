@@ -74,19 +74,12 @@ internal sealed class SaveHarness : IDisposable
 
     public string FilePath => Manager.GetSaveFilePath()!;
 
-    /// <summary>Steps frames (letting real time pass for the background file work) until the condition holds.</summary>
-    public void StepUntil(Func<bool> condition, string what, double timeoutSeconds = 10)
-    {
-        var sw = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (sw.Elapsed.TotalSeconds > timeoutSeconds)
-                throw new TimeoutException($"Timed out waiting for {what}.");
-            Host.Step();
-            if (!condition())
-                Thread.Sleep(1);
-        }
-    }
+    /// <summary>Steps frames until the condition holds, each once the background file work has answered.</summary>
+    public void StepUntil(Func<bool> condition, string what)
+        => FrameWait.Until(() => Host.Step(), condition, what, maxFrames: MaxWaitFrames, save: () => Manager);
+
+    /// <summary>Most frames a wait runs: past the longest retry delay of a failed write, at 60 frames a second.</summary>
+    public const int MaxWaitFrames = 10_000;
 
     public GameData WaitLoaded()
     {

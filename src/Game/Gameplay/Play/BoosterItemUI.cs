@@ -18,7 +18,39 @@ public sealed class BoosterItemUI : Component
     public const float UnlockJumpHeight = 500f;
     public const float UnlockIconScale = 1.2f;
 
-    // Scene: set by the HUD's template.
+    /// <summary>
+    /// What the HUD's template builds for one booster: its number, the slot it sits in and the
+    /// layer its tutorial rises to, the unlocked and locked looks, the button with its animation,
+    /// the count badge with its text, the "buy" badge, the graphics greyed while it cannot be
+    /// used, the unlock level's text, and the tutorial's backdrop, flying icon, its landing point
+    /// and the hand.
+    /// </summary>
+    internal sealed record Parts(int Id, Transform Slot, Transform TutorialLayer, GameObject Unlocked, GameObject Locked,
+        Button Button, Game.Screens.ButtonAnimation ButtonAni, Label Count, GameObject CountBadge, GameObject BuyBadge,
+        Graphic?[] Tinted, Label UnlockLevel, GameObject TutorialBackdrop, UIRect UnlockIcon, UIRect UnlockPoint, UIRect Hand);
+
+    /// <summary>Template: hands over the parts, before the widget is first shown.</summary>
+    internal void SetParts(Parts parts)
+    {
+        _id = parts.Id;
+        _defaultParent = parts.Slot;
+        _tutParent = parts.TutorialLayer;
+        _unlock = parts.Unlocked;
+        _lock = parts.Locked;
+        _button = parts.Button;
+        _buttonAni = parts.ButtonAni;
+        _txtCount = parts.Count;
+        _numbarObj = parts.CountBadge;
+        _addObj = parts.BuyBadge;
+        _allImage = parts.Tinted;
+        _txtLevelUnlock = parts.UnlockLevel;
+        _tutPanel = parts.TutorialBackdrop;
+        _iconUnlock = parts.UnlockIcon;
+        _pointUnlock = parts.UnlockPoint;
+        _handObj = parts.Hand;
+    }
+
+    // Scene: set by the HUD's template through SetParts.
     internal int _id;
     internal GameObject? _lock;
     internal GameObject? _unlock;

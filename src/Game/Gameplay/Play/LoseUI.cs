@@ -27,7 +27,37 @@ public sealed class LoseUI : NormalUI
     public const string Full = "Full";
     public const string RevivePlace = "Revive";
 
-    // Scene: set by the screen's template.
+    /// <summary>
+    /// What the lose screen's template builds: the panel the transitions animate, the coin counter
+    /// and its "+", the heart counter (count, timer, "+" and its animation), the title, the two
+    /// pictures (time out, bomb), the revive price and button, the ad revive and its animation,
+    /// and give up.
+    /// </summary>
+    internal sealed record Parts(PanelGroup Panel, Label Coins, Button AddCoin, Label Hearts, Label HeartTimer, Button AddHeart,
+        Game.Screens.ButtonAnimation AddHeartAni, Label Title, GameObject TimeOut, GameObject Bomb, Label RevivePrice, Button Revive,
+        Button ReviveAd, Game.Screens.ButtonAnimation ReviveAdAni, Button GiveUp);
+
+    /// <summary>Template: hands over the parts, before the screen is first shown.</summary>
+    internal void SetParts(Parts parts)
+    {
+        _mainCanvasGroup = parts.Panel;
+        _txtCoin = parts.Coins;
+        _btnCoin = parts.AddCoin;
+        _txtHeart = parts.Hearts;
+        _txtHeartTime = parts.HeartTimer;
+        _btnHeart = parts.AddHeart;
+        _btnHeartAni = parts.AddHeartAni;
+        _txtTitle = parts.Title;
+        _timeOutObj = parts.TimeOut;
+        _boomObj = parts.Bomb;
+        _txtCoinRevive = parts.RevivePrice;
+        _btnContinue = parts.Revive;
+        _btnContinueWithAds = parts.ReviveAd;
+        _btnContinueWithAdsAni = parts.ReviveAdAni;
+        _btnClose = parts.GiveUp;
+    }
+
+    // Scene: set by the screen's template through SetParts.
     internal int _coinRevive = DefaultCoinRevive;
     internal Label? _txtCoinRevive;
     internal Button? _btnClose;
@@ -44,8 +74,7 @@ public sealed class LoseUI : NormalUI
     internal GameObject? _timeOutObj;
     internal GameObject? _boomObj;
 
-    private SaveManager? _save;
-    private TimeManager? _timer;
+    private Game.Screens.HeartListeners? _listeners;
 
     /// <summary>The revive's price in coins.</summary>
     public int CoinRevive => _coinRevive;
@@ -83,15 +112,7 @@ public sealed class LoseUI : NormalUI
         _btnContinueWithAds?.OnClick.AddListener(ClickContinueWithAds);
         _btnHeart?.OnClick.AddListener(BtnHeart_Click);
         _btnCoin?.OnClick.AddListener(BtnCoin_CLick);
-        _timer = TimeManager.Instance;
-        if (_timer != null)
-        {
-            _timer.OnHeartCountDown += HeartCoutdown;
-            _timer.OnHeartChanged += ChangeHeartCount;
-        }
-        _save = SaveManager.Instance;
-        if (_save != null)
-            _save.OnChangeGameData += ChangeDataGame;
+        _listeners = Game.Screens.HeartListeners.Add(HeartCoutdown, unlimited: false, ChangeHeartCount, ChangeDataGame);
     }
 
     protected override void OnDestroy()
@@ -101,15 +122,8 @@ public sealed class LoseUI : NormalUI
         _btnContinueWithAds?.OnClick.RemoveListener(ClickContinueWithAds);
         _btnHeart?.OnClick.RemoveListener(BtnHeart_Click);
         _btnCoin?.OnClick.RemoveListener(BtnCoin_CLick);
-        if (_timer != null)
-        {
-            _timer.OnHeartCountDown -= HeartCoutdown;
-            _timer.OnHeartChanged -= ChangeHeartCount;
-        }
-        if (_save != null)
-            _save.OnChangeGameData -= ChangeDataGame;
-        _timer = null;
-        _save = null;
+        _listeners?.Remove();
+        _listeners = null;
         base.OnDestroy();
     }
 

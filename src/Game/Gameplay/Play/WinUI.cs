@@ -32,7 +32,40 @@ public sealed class WinUI : NormalUI
 
     public const string WinPlace = "win_game";
 
-    // Scene: set by the screen's template.
+    /// <summary>
+    /// What the win screen's template builds: the panel the transitions animate, the confetti, the
+    /// coin counter (text, bar, the coin the flight lands on), the card (its panel, its rectangle
+    /// and its two heights), the reward and doubled-reward texts, the doubling and Next buttons,
+    /// and the flight (its panel, where the coins start, how far they scatter, the coins).
+    /// </summary>
+    internal sealed record Parts(PanelGroup Panel, ConfettiBurst?[] Confetti, Label Coins, UIRect CoinBar, UIRect CoinTarget,
+        GameObject CardPanel, UIRect Card, float CardHeight, float CardHeightWithDoubling, Label Reward, Label RewardX2,
+        Button Doubling, Button Next, GameObject CoinPanel, UIRect CoinSpawn, float CoinScatter, IReadOnlyList<UIRect> FlyingCoins);
+
+    /// <summary>Template: hands over the parts, before the screen is first shown.</summary>
+    internal void SetParts(Parts parts)
+    {
+        _mainCanvasGroup = parts.Panel;
+        _wineffect = parts.Confetti;
+        _txtCoin = parts.Coins;
+        _coinBar = parts.CoinBar;
+        _coinTarget = parts.CoinTarget;
+        _winPanel = parts.CardPanel;
+        _card = parts.Card;
+        _cardHeight = parts.CardHeight;
+        _cardHeightWithDoubling = parts.CardHeightWithDoubling;
+        _txtCoinEarn = parts.Reward;
+        _txtCoinEarnX2 = parts.RewardX2;
+        _btnEarnX2 = parts.Doubling;
+        _btnContinue = parts.Next;
+        _coinPanel = parts.CoinPanel;
+        _coinSpawnPoint = parts.CoinSpawn;
+        _coinSpawnAngle = parts.CoinScatter;
+        _listCoin.Clear();
+        _listCoin.AddRange(parts.FlyingCoins);
+    }
+
+    // Scene: set by the screen's template through SetParts.
     internal GameObject? _winPanel;
     internal UIRect? _card;
     internal float _cardHeight;
