@@ -71,11 +71,13 @@ internal static class HudTemplate
         var tutParent = UIKit.Container(root.Transform, "Tutorial Layer");
         tutParent.GameObject.AddComponent<PanelGroup>().BlocksRaycasts = true;
         var widgets = new (BoosterItemUI Widget, Button Button)[3];
+        var slots = new UIRect[3];
         string[] names = { "Freeze", "Hammer", "Magnet" };
         for (int id = 0; id < 3; id++)
         {
             // Side by side from the middle, a theme space apart, whatever the window's width.
             var slot = UIKit.Box(row.Transform, names[id] + " Slot", new Vec2(0.5f, 0.5f), new Vec2(BoosterSize, BoosterSize + UITheme.SpaceL), new Vec2((id - 1) * (BoosterSize + UITheme.SpaceL), UITheme.SpaceS));
+            slots[id] = slot;
             widgets[id] = BuildBooster(slot.Transform, id, names[id], tutorials.Transform, tutParent.Transform);
         }
 
@@ -85,6 +87,9 @@ internal static class HudTemplate
             row.GameObject, widgets[0].Widget, widgets[1].Widget, widgets[2].Widget, widgets[0].Button, widgets[1].Button, widgets[2].Button,
             card.Level, card.Time, card.TimerLook, card.Hard, freezeBar.Fill, freezeBar.Seconds, freezeBar.Bar, hardBanner,
             useItemPanel, useItemTips, magnet));
+        // On a wide window the card and the boosters move to the sides, off the board.
+        root.AddComponent<HudLandscapeDock>().SetParts(new HudLandscapeDock.Parts(card.Box, row, slots,
+            UITheme.SpaceM + UITheme.IconButtonSize + UITheme.SpaceM, BoosterSize + UITheme.SpaceL + UITheme.SpaceS));
         return root;
     }
 
@@ -111,7 +116,7 @@ internal static class HudTemplate
         return go;
     }
 
-    private static (Label Level, Label Time, GameplayUI.FrezeChangeSprite TimerLook, GameObject Hard) BuildLevelCard(Transform top)
+    private static (Label Level, Label Time, GameplayUI.FrezeChangeSprite TimerLook, GameObject Hard, UIRect Box) BuildLevelCard(Transform top)
     {
         var card = UIKit.Box(top, "Level Card", new Vec2(0.5f, 1f), new Vec2(210f, 136f), new Vec2(0f, -UITheme.SpaceS));
         UIRect.Of(card.GameObject).Pivot = new Vec2(0.5f, 1f);
@@ -141,7 +146,7 @@ internal static class HudTemplate
         UIRect.Of(hard.GameObject).Pivot = new Vec2(0.5f, 0.5f);
         UIRect.Of(hard.GameObject).Rotation = -8f;
         UIKit.Text(hard.Transform, "Text", "HARD", UITheme.FontCaption, UITheme.OnColor, shadow: true, inset: 2f);
-        return (level, time, timerLook, hard.GameObject);
+        return (level, time, timerLook, hard.GameObject, card);
     }
 
     private static (Image Fill, Label Seconds, GameObject Bar) BuildFreezeBar(Transform main)
