@@ -63,7 +63,8 @@ public sealed class LevelHint : Game.Shell.Singleton<LevelHint>
         var token = _cancel.Token;
         var record = _record;
         _watch.Restart();
-        _search = Task.Run(() => Search(record, position, token), token);
+        // A thread of its own rather than the shared pool, so a busy pool never holds a hint back.
+        _search = Task.Factory.StartNew(() => Search(record, position, token), token, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         return true;
     }
 
